@@ -1,0 +1,86 @@
+namespace Vantrilo.Engine.Core;
+
+/// <summary>
+/// Runs one frame in the fixed order the game relies on: scene load, input, physics steps,
+/// per-frame hooks, timed sequences, late hooks, drawing (with the GUI pass), removals.
+/// </summary>
+public sealed class GameLoop(Platform platform)
+{
+    public Platform Platform { get; } = platform;
+
+    /// <summary>Asks for the first scene; it is built at the start of the first frame.</summary>
+    public void Start(string sceneNameOrIndex)
+    {
+        if (int.TryParse(sceneNameOrIndex, out var index))
+        {
+            Platform.Scenes.Load(index);
+        }
+        else
+        {
+            Platform.Scenes.Load(sceneNameOrIndex);
+        }
+    }
+
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/>. <paramref name="present"/> draws
+    /// it (the window host); it runs after the GUI pass and before the queued removals.
+    /// </summary>
+    public void RunFrame(float unscaledSeconds, Action? present = null)
+    {
+        var p = Platform;
+
+        // 1. A load asked for in the previous frame takes effect.
+        p.Scenes.ApplyPendingLoad();
+        var scene = p.Scenes.Current;
+
+        // 2. Input: phases advance, the retained UI and pointer events see it.
+        p.Time.BeginFrame(unscaledSeconds);
+        p.Input.Sample(p.Feed);
+        p.Ui.Refresh();
+        p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
+        p.Pointer.Process(p.Input, p.Screen.Height);
+
+        if (scene is not null)
+        {
+            // 3. Physics: whole fixed steps of the accumulated scaled time.
+            scene.RunPendingStarts();
+            while (p.Time.TakePhysicsStep())
+            {
+                p.Time.InPhysicsStep = true;
+                try
+                {
+                    scene.RunPhysicsHooks();
+                    p.Physics?.Step(p.Time.PhysicsStep);
+                }
+                finally
+                {
+                    p.Time.InPhysicsStep = false;
+                }
+            }
+
+            // 4. Every component's frame.
+            scene.RunPendingStarts();
+            scene.RunFrameHooks();
+        }
+
+        // 5. Timed sequences.
+        p.Sequences.ResumeDue();
+
+        if (scene is not null)
+        {
+            // 6. Late frame.
+            scene.RunPendingStarts();
+            scene.RunLateHooks();
+
+            // 7. Drawing: the GUI pass answers its buttons, then the host draws everything.
+            scene.RunPendingStarts();
+            p.Ui.Refresh();
+            scene.RunGuiHooks();
+        }
+
+        present?.Invoke();
+
+        // 8. Removals queued during the frame.
+        scene?.ProcessRemovals();
+    }
+}

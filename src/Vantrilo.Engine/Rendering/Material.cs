@@ -1,0 +1,37 @@
+using System.Numerics;
+using Vantrilo.Engine.Services;
+
+namespace Vantrilo.Engine.Rendering;
+
+/// <summary>How a surface looks: a colour, an optional picture, a glow and a few switches.</summary>
+public sealed class Material(string name)
+{
+    public string Name { get; set; } = name;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Light the surface gives off by itself (rings, lamps); black for none.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    public Picture? Texture { get; set; }
+
+    public Vector2 Tiling { get; set; } = Vector2.One;
+
+    /// <summary>Drawn in its own colour, untouched by lights and fog.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Blended by its alpha and drawn after the solid surfaces.</summary>
+    public bool Transparent { get; set; }
+
+    public Material Copy(string? newName = null) => new(newName ?? Name)
+    {
+        Color = Color,
+        Emission = Emission,
+        Texture = Texture,
+        Tiling = Tiling,
+        Unlit = Unlit,
+        Transparent = Transparent,
+    };
+
+    public override string ToString() => Name;
+}

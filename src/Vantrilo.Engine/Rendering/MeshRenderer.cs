@@ -1,0 +1,13 @@
+using Vantrilo.Engine.Core;
+
+namespace Vantrilo.Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshHolder"/> with a material. Switched off, it draws nothing.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Material? Material;
+
+    public bool CastsShadow = true;
+
+    public Mesh? Mesh => SceneObject.GetComponent<MeshHolder>()?.Mesh;
+}

@@ -1,0 +1,8 @@
+namespace Vantrilo.Engine.Services;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

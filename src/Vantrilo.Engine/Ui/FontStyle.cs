@@ -1,0 +1,9 @@
+namespace Vantrilo.Engine.Ui;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,171 @@
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+
+namespace Vantrilo.Engine.Ui;
+
+/// <summary>
+/// A button of the retained UI. It raises <see cref="Pressed"/> when a finger (or a bound key) goes
+/// down on it, <see cref="Released"/> when the last one comes up wherever it is, and
+/// <see cref="Clicked"/> when a finger is lifted over it or a bound key is let go.
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable = true;
+
+    /// <summary>The graphic tinted for the button's state; the image or panel on the same object when left empty.</summary>
+    public UiGraphic? TargetGraphic;
+
+    public Color NormalTint = Color.White;
+    public Color HoverTint = new(0.92f, 0.92f, 0.92f);
+    public Color PressedTint = new(0.75f, 0.75f, 0.75f);
+    public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    /// <summary>Keys (as the host names them) that press and release this button.</summary>
+    public List<string> Keys = [];
+
+    /// <summary>What the key help screen calls this button.</summary>
+    public string BindingLabel = string.Empty;
+
+    [NotCloned]
+    private int _pointerPresses;
+
+    [NotCloned]
+    private int _keyPresses;
+
+    [NotCloned]
+    private bool _hovered;
+
+    public UiEvent Pressed { get; private set; } = new();
+
+    public UiEvent Released { get; private set; } = new();
+
+    public UiEvent Clicked { get; private set; } = new();
+
+    public bool IsPressed => _pointerPresses + _keyPresses > 0;
+
+    /// <summary>Presses the button as a finger would, then lifts it over the button (a tap).</summary>
+    public void Tap()
+    {
+        if (!CanAct)
+        {
+            return;
+        }
+
+        Press(ref _pointerPresses);
+        Lift(ref _pointerPresses, click: true);
+    }
+
+    protected internal override void OnCloned()
+    {
+        Pressed = new UiEvent();
+        Released = new UiEvent();
+        Clicked = new UiEvent();
+        Keys = [.. Keys];
+    }
+
+    protected internal override void OnEnabled() => ApplyTint();
+
+    protected internal override void OnDisabled()
+    {
+        // A button that goes away mid-press lets go, so nothing stays held.
+        var wasPressed = IsPressed;
+        _pointerPresses = 0;
+        _keyPresses = 0;
+        _hovered = false;
+        if (wasPressed)
+        {
+            Released.Invoke(this, nameof(Released));
+        }
+    }
+
+    protected internal override void OnPointerPressed()
+    {
+        if (CanAct)
+        {
+            Press(ref _pointerPresses);
+        }
+    }
+
+    protected internal override void OnPointerLifted()
+    {
+        if (_pointerPresses > 0)
+        {
+            Lift(ref _pointerPresses, click: false);
+        }
+    }
+
+    protected internal override void OnPointerReleased()
+    {
+        if (CanAct)
+        {
+            Clicked.Invoke(this, nameof(Clicked));
+        }
+    }
+
+    protected internal override void OnPointerEntered()
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    protected internal override void OnPointerLeft()
+    {
+        _hovered = false;
+        ApplyTint();
+    }
+
+    internal void KeyWentDown()
+    {
+        if (CanAct)
+        {
+            Press(ref _keyPresses);
+        }
+    }
+
+    internal void KeyWentUp()
+    {
+        if (_keyPresses > 0)
+        {
+            Lift(ref _keyPresses, click: CanAct);
+        }
+    }
+
+    private bool CanAct => Interactable && IsActiveAndEnabled;
+
+    private void Press(ref int counter)
+    {
+        var first = !IsPressed;
+        counter++;
+        ApplyTint();
+        if (first)
+        {
+            Pressed.Invoke(this, nameof(Pressed));
+        }
+    }
+
+    private void Lift(ref int counter, bool click)
+    {
+        counter--;
+        ApplyTint();
+        if (!IsPressed)
+        {
+            Released.Invoke(this, nameof(Released));
+        }
+
+        if (click)
+        {
+            Clicked.Invoke(this, nameof(Clicked));
+        }
+    }
+
+    internal void ApplyTint()
+    {
+        var graphic = TargetGraphic ?? SceneObject.GetComponent<UiGraphic>();
+        if (graphic is null)
+        {
+            return;
+        }
+
+        graphic.StateTint = !Interactable ? DisabledTint : IsPressed ? PressedTint : _hovered ? HoverTint : NormalTint;
+    }
+}

@@ -1,0 +1,10 @@
+using Vantrilo.Engine.Services;
+
+namespace Vantrilo.Engine.Ui;
+
+/// <summary>A picture stretched (or fitted, keeping its aspect) into the element's rectangle, tinted by its colour.</summary>
+public sealed class UiImage : UiGraphic
+{
+    public Picture? Picture;
+    public bool PreserveAspect;
+}

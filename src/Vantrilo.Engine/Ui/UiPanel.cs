@@ -1,0 +1,11 @@
+using Vantrilo.Engine.Rendering;
+
+namespace Vantrilo.Engine.Ui;
+
+/// <summary>A filled rectangle with optional rounded corners and border, behind other elements.</summary>
+public sealed class UiPanel : UiGraphic
+{
+    public float CornerRadius;
+    public Color BorderColor = Color.Clear;
+    public float BorderWidth;
+}

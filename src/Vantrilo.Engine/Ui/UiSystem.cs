@@ -1,0 +1,164 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
+
+namespace Vantrilo.Engine.Ui;
+
+/// <summary>
+/// The retained UI of the current scene: which elements are drawn and in what order (canvas by
+/// canvas, depth first in hierarchy order), what lies under a point, and the key bindings of its
+/// buttons and sliders.
+/// </summary>
+public sealed class UiSystem : IPointerHitTester
+{
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiGraphic> _drawList = [];
+    private readonly List<UiButton> _buttons = [];
+    private readonly List<UiSlider> _sliders = [];
+
+    public int Priority => 0;
+
+    /// <summary>The elements to draw this frame, back to front.</summary>
+    public IReadOnlyList<UiGraphic> DrawList => _drawList;
+
+    public IReadOnlyList<UiButton> Buttons => _buttons;
+
+    public IReadOnlyList<UiSlider> Sliders => _sliders;
+
+    public SceneObject? HitTest(Vector2 screenPoint)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var graphic = _drawList[i];
+            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !graphic.ScreenRect.Contains(screenPoint))
+            {
+                continue;
+            }
+
+            // The event goes to the nearest object at or above the element that answers pointers.
+            for (var o = graphic.SceneObject; o is not null; o = o.Parent)
+            {
+                if (HookMasks.HandlesPointer(o))
+                {
+                    return o;
+                }
+
+                if (o.GetComponent<UiCanvas>() is not null)
+                {
+                    break;
+                }
+            }
+
+            return graphic.SceneObject;
+        }
+
+        return null;
+    }
+
+    internal void Register(UiCanvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void Forget()
+    {
+        _canvases.Clear();
+        _drawList.Clear();
+        _buttons.Clear();
+        _sliders.Clear();
+    }
+
+    /// <summary>Rebuilds the draw list from the live canvases.</summary>
+    internal void Refresh()
+    {
+        _drawList.Clear();
+        _buttons.Clear();
+        _sliders.Clear();
+
+        // Stable sort by sort order without allocating.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = c;
+        }
+
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].IsActiveAndEnabled)
+            {
+                Collect(_canvases[i].SceneObject);
+            }
+        }
+    }
+
+    internal void ApplyKeys(InputState input, float unscaledSeconds)
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            var button = _buttons[i];
+            var keys = button.Keys;
+            for (var k = 0; k < keys.Count; k++)
+            {
+                if (input.GetKeyDown(keys[k]))
+                {
+                    button.KeyWentDown();
+                }
+
+                if (input.GetKeyUp(keys[k]))
+                {
+                    button.KeyWentUp();
+                }
+            }
+        }
+
+        for (var i = 0; i < _sliders.Count; i++)
+        {
+            _sliders[i].UpdateDrag();
+            _sliders[i].ApplyKeysAndWheel(input, unscaledSeconds);
+        }
+    }
+
+    private void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiSlider slider when slider.IsActiveAndEnabled:
+                    _drawList.Add(slider);
+                    _sliders.Add(slider);
+                    break;
+                case UiGraphic graphic when graphic.IsActiveAndEnabled:
+                    _drawList.Add(graphic);
+                    break;
+                case UiButton button when button.IsActiveAndEnabled:
+                    _buttons.Add(button);
+                    break;
+            }
+        }
+
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+}
