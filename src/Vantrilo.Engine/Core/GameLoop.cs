@@ -28,6 +28,7 @@ public sealed class GameLoop(Platform platform)
     public void RunFrame(float unscaledSeconds, Action? present = null)
     {
         var p = Platform;
+        p.MarkRunning();
 
         // 1. A load asked for in the previous frame takes effect.
         p.Scenes.ApplyPendingLoad();
@@ -35,6 +36,7 @@ public sealed class GameLoop(Platform platform)
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);
+        p.AdvanceServices();
         p.Input.Sample(p.Feed);
         p.Ui.Refresh();
         p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
@@ -75,7 +77,9 @@ public sealed class GameLoop(Platform platform)
             // 7. Drawing: the GUI pass answers its buttons, then the host draws everything.
             scene.RunPendingStarts();
             p.Ui.Refresh();
+            p.Gui.BeginPass();
             scene.RunGuiHooks();
+            p.Gui.EndPass();
         }
 
         present?.Invoke();
