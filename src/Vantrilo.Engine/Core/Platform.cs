@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Services;
@@ -71,6 +72,12 @@ public sealed class Platform
     public IPhysicsSimulation? Physics { get; set; }
 
     public Scene? CurrentScene => Scenes.Current;
+
+    /// <summary>Writers of the scene dump's GUI, platform and ad sections.</summary>
+    public DumpSections DumpSections { get; } = new();
+
+    /// <summary>What a host without a window does where a window host would draw (closing ad cards, say).</summary>
+    public Action? HeadlessPresent { get; set; }
 
     /// <summary>Writes what must outlive the program: the store and the log.</summary>
     public void Close()
