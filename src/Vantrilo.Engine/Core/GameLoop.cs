@@ -22,10 +22,11 @@ public sealed class GameLoop(Platform platform)
     }
 
     /// <summary>
-    /// Runs one frame that lasted <paramref name="unscaledSeconds"/>. <paramref name="present"/> draws
-    /// it (the window host); it runs after the GUI pass and before the queued removals.
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/>. <paramref name="beforeInput"/>
+    /// runs after the frame's scene load and before input is sampled (scripted input goes in there);
+    /// <paramref name="present"/> draws the frame, after the GUI pass and before the queued removals.
     /// </summary>
-    public void RunFrame(float unscaledSeconds, Action? present = null)
+    public void RunFrame(float unscaledSeconds, Action? beforeInput = null, Action? present = null)
     {
         var p = Platform;
         p.MarkRunning();
@@ -33,6 +34,7 @@ public sealed class GameLoop(Platform platform)
         // 1. A load asked for in the previous frame takes effect.
         p.Scenes.ApplyPendingLoad();
         var scene = p.Scenes.Current;
+        beforeInput?.Invoke();
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);

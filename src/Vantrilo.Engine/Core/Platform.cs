@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Audio;
 using Vantrilo.Engine.Gui;
+using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Pictures;
@@ -56,9 +57,14 @@ public sealed class Platform
         _video = new HeadlessVideoPlayer(Resources, Log);
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);
-        _ads = new SimulatedAdvertisingService(Time);
+        _ads = Options.Headless
+            ? new SimulatedAdvertisingService(Time)
+            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f };
         _share = new ShareSheet();
         SharePlugin = new SharePlugin(this);
+        DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);
+        DumpSections.WritePlatform = json => PlatformStateWriter.WritePlatform(json, this);
+        DumpSections.WriteAdRequests = json => PlatformStateWriter.WriteAdRequests(json, Ads);
         Volatile.Write(ref s_lastCreated, this);
     }
 
@@ -97,6 +103,12 @@ public sealed class Platform
     public IPhysicsSimulation? Physics { get; set; }
 
     public Scene? CurrentScene => Scenes.Current;
+
+    /// <summary>Writers of the scene dump's GUI, platform and ad sections.</summary>
+    public DumpSections DumpSections { get; } = new();
+
+    /// <summary>What a host without a window does where a window host would draw (closing ad cards, say).</summary>
+    public Action? HeadlessPresent { get; set; }
 
     // ---- presentation and system services: headless by default, replaced by a window host ----
 

@@ -66,10 +66,10 @@ public static class PlatformStateWriter
             json.WriteStartObject();
             json.WriteString("kind", KindName(item.Kind));
             json.WriteStartArray("rect");
-            json.WriteNumberValue(item.Rect.X);
-            json.WriteNumberValue(item.Rect.Y);
-            json.WriteNumberValue(item.Rect.Width);
-            json.WriteNumberValue(item.Rect.Height);
+            SceneDump.WriteNumber(json, item.Rect.X);
+            SceneDump.WriteNumber(json, item.Rect.Y);
+            SceneDump.WriteNumber(json, item.Rect.Width);
+            SceneDump.WriteNumber(json, item.Rect.Height);
             json.WriteEndArray();
             if (item.Text.Length > 0)
             {

@@ -1,44 +1,33 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Hosting;
 
 namespace Vantrilo.Engine.Tests.Gui;
 
-/// <summary>A platform running one test scene on the real frame loop, with the log kept in memory.</summary>
+/// <summary>A headless session running one test scene, with helpers that move a finger over the screen.</summary>
 internal sealed class PresentationHarness
 {
-    public const float FrameSeconds = 1f / 60f;
+    private readonly HeadlessSession _session;
 
     public PresentationHarness(Action<Scene> build, int width = 1280, int height = 720, string? resourceRoot = null)
     {
-        Platform = new Platform(new PlatformOptions
+        _session = new HeadlessSession(new PlatformOptions
         {
             ScreenWidth = width,
             ScreenHeight = height,
             Seed = 1,
             LogToConsole = false,
             ResourceRoot = resourceRoot ?? Path.Combine(Path.GetTempPath(), "vantrilo-no-resources"),
-        });
-        Platform.Log.Attach(Log);
-        Platform.Scenes.Catalog.Register("test", build);
-        Loop = new GameLoop(Platform);
-        Loop.Start("test");
+        }).Register("test", build).Start("test");
     }
 
-    public Platform Platform { get; }
+    public Platform Platform => _session.Platform;
 
-    public GameLoop Loop { get; }
+    public MemoryLogSink Log => _session.Log;
 
-    public MemoryLogSink Log { get; } = new();
+    public Scene Scene => _session.Scene;
 
-    public Scene Scene => Platform.CurrentScene!;
-
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Loop.RunFrame(FrameSeconds);
-        }
-    }
+    public void Frame(int count = 1) => _session.Frames(count);
 
     /// <summary>A finger goes down at a point (pixels, origin top left) and the next frame runs.</summary>
     public void Press(float x, float y, int id = 0)

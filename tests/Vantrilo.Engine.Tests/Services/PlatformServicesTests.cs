@@ -43,6 +43,24 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
+    public void TheSceneDumpCarriesTheGuiThePlatformAndTheAdRequests()
+    {
+        var world = GuiProbe.Run(gui => gui.RepeatButton(new Rect(0.25f, 0.5f, 100f, 50f), "Up"));
+        world.Frame();
+        world.Platform.Ads.ShowBanner(AdNetwork.AdMob, BannerPosition.BottomLeft, 320, 50);
+
+        using var buffer = new MemoryStream();
+        SceneDump.Write(world.Platform, buffer);
+        using var dump = JsonDocument.Parse(buffer.ToArray());
+        var root = dump.RootElement;
+        var button = root.GetProperty("gui")[0];
+        Assert.Equal("repeatButton", button.GetProperty("kind").GetString());
+        Assert.Equal([0.25f, 0.5f, 100f, 50f], button.GetProperty("rect").EnumerateArray().Select(e => e.GetSingle()));
+        Assert.Equal("bottomLeft", root.GetProperty("platform").GetProperty("banner").GetString());
+        Assert.Equal("show", root.GetProperty("adRequests")[0].GetProperty("op").GetString());
+    }
+
+    [Fact]
     public void TheActivityIndicatorStopsWhenTheNextSceneIsLoaded()
     {
         var world = new PresentationHarness(_ => { });
