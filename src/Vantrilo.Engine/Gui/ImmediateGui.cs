@@ -58,9 +58,9 @@ public sealed class ImmediateGui
 
     internal Rect ScreenRect => new(0f, 0f, _platform.Screen.Width, _platform.Screen.Height);
 
-    // ---- the pass ----------------------------------------------------------------------------
+    // ---- the pass, run by the frame loop around the components' GUI hooks ----------------------
 
-    public void BeginPass()
+    internal void BeginPass()
     {
         _items.Clear();
         _nextControlId = 0;
@@ -69,7 +69,7 @@ public sealed class ImmediateGui
         _blocked = _platform.Ads.BlocksInput;
     }
 
-    public void EndPass()
+    internal void EndPass()
     {
         var unclosed = _layout.EndPass();
         if (unclosed > 0 && _reported.Add("unclosed"))
