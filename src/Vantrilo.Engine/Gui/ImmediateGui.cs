@@ -67,6 +67,11 @@ public sealed class ImmediateGui
         _layout.BeginPass();
         _inPass = true;
         _blocked = _platform.Ads.BlocksInput;
+        if (_blocked)
+        {
+            // The card took the fingers that were down: lifting them later clicks nothing.
+            _bindings.Clear();
+        }
     }
 
     internal void EndPass()

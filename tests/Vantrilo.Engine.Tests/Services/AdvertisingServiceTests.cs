@@ -114,6 +114,15 @@ public sealed class AdvertisingServiceTests
         world.Release(100f, 50f);
         Assert.Equal(0, uiClicks);
 
+        // Nor does a GUI press that the card came up over.
+        world.Press(700f, 50f);
+        ads.Load(AdNetwork.AdMob, AdKind.Interstitial);
+        ads.Show(AdNetwork.AdMob, AdKind.Interstitial);
+        world.Frame();
+        ads.CloseFullScreen();
+        world.Release(700f, 50f);
+        Assert.Equal(0, guiClicks);
+
         Tap(world, 100f, 50f);
         Tap(world, 700f, 50f);
         Assert.Equal((1, 1), (uiClicks, guiClicks));
