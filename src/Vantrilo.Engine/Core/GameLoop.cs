@@ -38,6 +38,12 @@ public sealed class GameLoop(Platform platform)
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);
+        if (p.Ads.BlocksInput)
+        {
+            // A full-screen card takes the input, as a real ad does: what was held lets go.
+            p.Pointer.CancelPresses();
+        }
+
         p.AdvanceServices();
         p.Input.Sample(p.Feed);
         p.Ui.Refresh();
