@@ -2,6 +2,7 @@ using Vantrilo.ResourceGen.Fonts;
 using Vantrilo.ResourceGen.Materials;
 using Vantrilo.ResourceGen.Pictures;
 using Vantrilo.ResourceGen.Sounds;
+using Vantrilo.ResourceGen.Video;
 using Vantrilo.ResourceGen.Textures;
 
 namespace Vantrilo.ResourceGen.Core;
@@ -27,5 +28,6 @@ internal static class Families
         new SoundEffects(),
         new LoopSounds(),
         new MenuMusic(),
+        new LogoVideo(),
     ];
 }

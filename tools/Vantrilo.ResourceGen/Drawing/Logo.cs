@@ -78,7 +78,7 @@ internal static class Logo
         canvas.Save();
         canvas.Translate(endX + (height * 0.3f), y - (height * 0.42f));
         canvas.RotateDegrees(-20f);
-        Outline.Around(canvas, Palette.Navy, height * 0.03f, () => Shapes.AirplaneSide(canvas, 0, 0, height * 0.75f, Palette.White, Palette.Orange, 0.6f));
+        Shapes.AirplaneSideOutlined(canvas, 0, 0, height * 0.75f, Palette.White, Palette.Orange, 0.6f, Palette.Navy, height * 0.03f);
         canvas.Restore();
     }
 }

@@ -152,6 +152,14 @@ internal static class Shapes
         return path.Detach();
     }
 
+    /// <summary>The side-view airplane with a solid rim around its whole silhouette.</summary>
+    public static void AirplaneSideOutlined(SKCanvas canvas, float cx, float cy, float length, SKColor body, SKColor trim, float propellerPhase, SKColor rim, float rimWidth)
+    {
+        var u = length / 10f;
+        var bounds = new SKRect(cx - (5.2f * u), cy - (2.6f * u), cx + (5.2f * u), cy + (2f * u));
+        Outline.Around(canvas, rim, rimWidth, bounds, () => AirplaneSide(canvas, cx, cy, length, body, trim, propellerPhase));
+    }
+
     /// <summary>
     /// A small propeller airplane in side view, nose to the right, drawn in the game's colours.
     /// (cx, cy) is the middle of the fuselage; length is nose to tail.

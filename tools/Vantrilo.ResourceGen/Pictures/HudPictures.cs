@@ -18,7 +18,7 @@ internal sealed class HudPictures : IResourceFamily
         using (var surface = Art.Surface(128, 128))
         {
             using var plane = Shapes.AirplaneTop(64, 64, 108);
-            Outline.Around(surface.Canvas, Palette.White, 6, () =>
+            Outline.Around(surface.Canvas, Palette.White, 6, new SKRect(0, 0, 128, 128), () =>
             {
                 using var fill = Art.Fill(Palette.Orange);
                 surface.Canvas.DrawPath(plane, fill);

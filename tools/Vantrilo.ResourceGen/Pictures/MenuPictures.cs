@@ -51,14 +51,14 @@ internal sealed class MenuPictures : IResourceFamily
         canvas.Translate(W * 0.24f, H * 0.24f);
         canvas.RotateDegrees(-8f);
         DrawTrail(canvas, -520, 0, 0, 6);
-        Outline.Around(canvas, Palette.Navy, 3, () => Shapes.AirplaneSide(canvas, 0, 0, 190, Palette.Orange, Palette.White, 0.3f));
+        Shapes.AirplaneSideOutlined(canvas, 0, 0, 190, Palette.Orange, Palette.White, 0.3f, Palette.Navy, 3);
         canvas.Restore();
         canvas.Save();
         canvas.Translate(W * 0.7f, H * 0.42f);
         canvas.RotateDegrees(4f);
         canvas.Scale(-1, 1);
         DrawTrail(canvas, -300, 0, 0, 4);
-        Outline.Around(canvas, Palette.Navy, 2, () => Shapes.AirplaneSide(canvas, 0, 0, 110, Palette.White, Palette.Blue, 1.1f));
+        Shapes.AirplaneSideOutlined(canvas, 0, 0, 110, Palette.White, Palette.Blue, 1.1f, Palette.Navy, 2);
         canvas.Restore();
         Scenery.Ring(canvas, W * 0.4f, H * 0.2f, 46, Palette.Gold);
         Scenery.Ring(canvas, W * 0.52f, H * 0.16f, 34, Palette.Gold);
