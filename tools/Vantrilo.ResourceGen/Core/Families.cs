@@ -2,8 +2,8 @@ using Vantrilo.ResourceGen.Fonts;
 using Vantrilo.ResourceGen.Materials;
 using Vantrilo.ResourceGen.Pictures;
 using Vantrilo.ResourceGen.Sounds;
-using Vantrilo.ResourceGen.Video;
 using Vantrilo.ResourceGen.Textures;
+using Vantrilo.ResourceGen.Video;
 
 namespace Vantrilo.ResourceGen.Core;
 

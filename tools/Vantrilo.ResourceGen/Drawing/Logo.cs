@@ -76,9 +76,9 @@ internal static class Logo
         canvas.DrawPath(path, fill);
 
         canvas.Save();
-        canvas.Translate(endX + (height * 0.3f), y - (height * 0.42f));
+        canvas.Translate(endX + (height * 0.42f), y - (height * 0.5f));
         canvas.RotateDegrees(-20f);
-        Shapes.AirplaneSideOutlined(canvas, 0, 0, height * 0.75f, Palette.White, Palette.Orange, 0.6f, Palette.Navy, height * 0.03f);
+        Shapes.AirplaneSideOutlined(canvas, 0, 0, height * 0.62f, Palette.White, Palette.Orange, 0.6f, Palette.Navy, height * 0.03f);
         canvas.Restore();
     }
 }

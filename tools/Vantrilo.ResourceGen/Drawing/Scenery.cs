@@ -141,9 +141,9 @@ internal static class Scenery
     public static void Ring(SKCanvas canvas, float cx, float cy, float radius, SKColor color)
     {
         var rect = new SKRect(cx - (radius * 0.62f), cy - radius, cx + (radius * 0.62f), cy + radius);
-        using var dark = Art.Stroke(Palette.Mix(color, SKColors.Black, 0.3f), radius * 0.24f);
-        canvas.DrawOval(new SKRect(rect.Left + (radius * 0.05f), rect.Top, rect.Right + (radius * 0.05f), rect.Bottom), dark);
-        using var face = Art.Stroke(color, radius * 0.2f);
+        using var dark = Art.Stroke(Palette.Mix(color, SKColors.Black, 0.3f), radius * 0.34f);
+        canvas.DrawOval(new SKRect(rect.Left + (radius * 0.08f), rect.Top, rect.Right + (radius * 0.08f), rect.Bottom), dark);
+        using var face = Art.Stroke(color, radius * 0.28f);
         canvas.DrawOval(rect, face);
         using var shine = Art.Stroke(SKColors.White.WithAlpha(0.55f), radius * 0.05f);
         using var arc = new SKPathBuilder();

@@ -34,7 +34,7 @@ internal sealed class LevelThumbnailPictures : IResourceFamily
     {
         for (var i = 0; i < rings.Length; i++)
         {
-            Scenery.Ring(canvas, rings[i].X * W, rings[i].Y * H, rings[i].R, i == 0 ? new SKColor(0x39, 0xE6, 0x8C) : Palette.Gold);
+            Scenery.Ring(canvas, rings[i].X * W, rings[i].Y * H, rings[i].R * 1.25f, i == 0 ? new SKColor(0x39, 0xE6, 0x8C) : Palette.Gold);
         }
     }
 

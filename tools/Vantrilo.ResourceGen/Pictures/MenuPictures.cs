@@ -20,9 +20,9 @@ internal sealed class MenuPictures : IResourceFamily
             context.SavePng("Menu/background", surface);
         }
 
-        using (var surface = Art.Surface(1200, 420))
+        using (var surface = Art.Surface(1280, 420))
         {
-            Logo.Draw(surface.Canvas, context.Typefaces, 580, 190, 240f);
+            Logo.Draw(surface.Canvas, context.Typefaces, 590, 200, 240f);
             context.SavePng("Menu/title", surface);
         }
     }
