@@ -70,7 +70,8 @@ public static class Angles
             d += 360f;
         }
 
-        return d >= 360f ? 0f : d;
+        // Also turns -0 into 0 so the dump never shows "-0".
+        return d >= 360f || d == 0f ? 0f : d;
     }
 
     /// <summary>

@@ -22,19 +22,29 @@ public sealed class GameLoop(Platform platform)
     }
 
     /// <summary>
-    /// Runs one frame that lasted <paramref name="unscaledSeconds"/>. <paramref name="present"/> draws
-    /// it (the window host); it runs after the GUI pass and before the queued removals.
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/>. <paramref name="beforeInput"/>
+    /// runs after the frame's scene load and before input is sampled (scripted input goes in there);
+    /// <paramref name="present"/> draws the frame, after the GUI pass and before the queued removals.
     /// </summary>
-    public void RunFrame(float unscaledSeconds, Action? present = null)
+    public void RunFrame(float unscaledSeconds, Action? beforeInput = null, Action? present = null)
     {
         var p = Platform;
+        p.MarkRunning();
 
         // 1. A load asked for in the previous frame takes effect.
         p.Scenes.ApplyPendingLoad();
         var scene = p.Scenes.Current;
+        beforeInput?.Invoke();
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);
+        if (p.Ads.BlocksInput)
+        {
+            // A full-screen card takes the input, as a real ad does: what was held lets go.
+            p.Pointer.CancelPresses();
+        }
+
+        p.AdvanceServices();
         p.Input.Sample(p.Feed);
         p.Ui.Refresh();
         p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
@@ -75,7 +85,9 @@ public sealed class GameLoop(Platform platform)
             // 7. Drawing: the GUI pass answers its buttons, then the host draws everything.
             scene.RunPendingStarts();
             p.Ui.Refresh();
+            p.Gui.BeginPass();
             scene.RunGuiHooks();
+            p.Gui.EndPass();
         }
 
         present?.Invoke();

@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Vantrilo.Engine.Hosting;
+
+/// <summary>
+/// Scripted input, one event a line, "#" starting a comment:
+/// <code>
+/// F touch ID began|moved|stationary|ended|cancelled X Y
+/// F tap X Y
+/// F tap-ui PATH
+/// F hold-ui PATH FRAMES
+/// F key down|up NAME
+/// F tilt X Y Z
+/// F quit
+/// </code>
+/// F is the frame (from 1) the event applies at; X and Y are fractions of the screen, origin top left.
+/// </summary>
+public sealed class InputScript
+{
+    private static readonly string[] Phases = ["began", "moved", "stationary", "ended", "cancelled"];
+
+    private InputScript(List<ScriptEvent> events) => Events = events;
+
+    /// <summary>The events in frame order (lines of one frame keep their order).</summary>
+    public IReadOnlyList<ScriptEvent> Events { get; }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllLines(path), Path.GetFileName(path));
+
+    /// <summary>Reads the lines; a malformed one throws <see cref="FormatException"/> naming its number.</summary>
+    public static InputScript Parse(IEnumerable<string> lines, string sourceName = "input")
+    {
+        var events = new List<ScriptEvent>();
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                events.Add(ParseLine(line, number));
+            }
+            catch (FormatException ex)
+            {
+                throw new FormatException($"{sourceName}:{number}: {ex.Message} in \"{raw.Trim()}\"");
+            }
+        }
+
+        return new InputScript([.. events.OrderBy(e => e.Frame)]);
+    }
+
+    private static ScriptEvent ParseLine(string line, int number)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 2)
+        {
+            throw new FormatException("expected a frame number and an event");
+        }
+
+        if (!long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            throw new FormatException($"\"{words[0]}\" is not a frame number (whole number from 1)");
+        }
+
+        var kind = words[1];
+        switch (kind)
+        {
+            case "touch":
+                Expect(words, 6, "touch ID began|moved|stationary|ended|cancelled X Y");
+                if (!int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                {
+                    throw new FormatException($"\"{words[2]}\" is not a touch id (whole number from 0)");
+                }
+
+                if (!Phases.Contains(words[3]))
+                {
+                    throw new FormatException($"\"{words[3]}\" is not a touch phase (began, moved, stationary, ended or cancelled)");
+                }
+
+                return new ScriptEvent(number, frame, ScriptEventKind.Touch)
+                {
+                    TouchId = id,
+                    Text = words[3],
+                    Point = new Vector2(Fraction(words[4]), Fraction(words[5])),
+                };
+            case "tap":
+                Expect(words, 4, "tap X Y");
+                return new ScriptEvent(number, frame, ScriptEventKind.Tap) { Point = new Vector2(Fraction(words[2]), Fraction(words[3])) };
+            case "tap-ui":
+                if (words.Length < 3)
+                {
+                    throw new FormatException("expected \"tap-ui PATH\"");
+                }
+
+                return new ScriptEvent(number, frame, ScriptEventKind.TapUi) { Text = RestOfLine(line, 2) };
+            case "hold-ui":
+                if (words.Length < 4)
+                {
+                    throw new FormatException("expected \"hold-ui PATH FRAMES\"");
+                }
+
+                if (!long.TryParse(words[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    throw new FormatException($"\"{words[^1]}\" is not a number of frames (whole number from 1)");
+                }
+
+                var body = RestOfLine(line, 2);
+                return new ScriptEvent(number, frame, ScriptEventKind.HoldUi)
+                {
+                    Text = body[..body.LastIndexOf(words[^1], StringComparison.Ordinal)].TrimEnd(),
+                    Frames = frames,
+                };
+            case "key":
+                Expect(words, 4, "key down|up NAME");
+                if (words[2] is not ("down" or "up"))
+                {
+                    throw new FormatException($"\"{words[2]}\" is not a key direction (down or up)");
+                }
+
+                return new ScriptEvent(number, frame, ScriptEventKind.Key) { Text = words[2], KeyName = words[3] };
+            case "tilt":
+                Expect(words, 5, "tilt X Y Z");
+                return new ScriptEvent(number, frame, ScriptEventKind.Tilt)
+                {
+                    Tilt = new Vector3(Number(words[2]), Number(words[3]), Number(words[4])),
+                };
+            case "quit":
+                Expect(words, 2, "quit");
+                return new ScriptEvent(number, frame, ScriptEventKind.Quit);
+            default:
+                throw new FormatException($"unknown event \"{kind}\" (touch, tap, tap-ui, hold-ui, key, tilt or quit)");
+        }
+    }
+
+    private static void Expect(string[] words, int count, string shape)
+    {
+        if (words.Length != count)
+        {
+            throw new FormatException($"expected \"F {shape}\"");
+        }
+    }
+
+    private static float Number(string word)
+    {
+        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+        {
+            throw new FormatException($"\"{word}\" is not a number");
+        }
+
+        return value;
+    }
+
+    private static float Fraction(string word)
+    {
+        var value = Number(word);
+        if (value is < 0f or > 1f)
+        {
+            throw new FormatException($"\"{word}\" is not a fraction of the screen (0 to 1)");
+        }
+
+        return value;
+    }
+
+    /// <summary>The text after the first <paramref name="skip"/> words, as written.</summary>
+    private static string RestOfLine(string line, int skip)
+    {
+        var index = 0;
+        for (var w = 0; w < skip; w++)
+        {
+            while (index < line.Length && char.IsWhiteSpace(line[index]))
+            {
+                index++;
+            }
+
+            while (index < line.Length && !char.IsWhiteSpace(line[index]))
+            {
+                index++;
+            }
+        }
+
+        return line[index..].Trim();
+    }
+}

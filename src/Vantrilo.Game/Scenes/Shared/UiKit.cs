@@ -1,0 +1,103 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
+using Vantrilo.Engine.Ui;
+
+namespace Vantrilo.Game.Scenes.Shared;
+
+/// <summary>Shorthands the scene builders use to lay out retained UI, as a scene editor would.</summary>
+public static class UiKit
+{
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopCenter = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1f, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomCenter = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+
+    public static SceneObject Canvas(Scene scene, string name = "Canvas", int sortOrder = 0)
+    {
+        var canvas = scene.Create(name);
+        canvas.Layer = Layers.Ui;
+        canvas.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty element pinned at <paramref name="anchor"/> (pivot the same point) with an offset and size.</summary>
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Layer = Layers.Ui;
+        obj.AddComponent<UiRect>().Anchor(anchor, anchor, position, size);
+        return obj;
+    }
+
+    /// <summary>An element filling its parent less margins.</summary>
+    public static SceneObject Fill(SceneObject parent, string name, float margin = 0f)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Layer = Layers.Ui;
+        obj.AddComponent<UiRect>().Stretch(margin, margin, margin, margin);
+        return obj;
+    }
+
+    public static UiPanel Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 12f)
+    {
+        var panel = Element(parent, name, anchor, position, size).AddComponent<UiPanel>();
+        panel.Color = color;
+        panel.CornerRadius = cornerRadius;
+        return panel;
+    }
+
+    public static UiText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 28f, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = Element(parent, name, anchor, position, size).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    public static UiImage Image(SceneObject parent, string name, Picture? picture, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<UiImage>();
+        image.Picture = picture;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>
+    /// A button: a background (the picture when given, else a rounded panel of <paramref name="color"/>)
+    /// with an optional caption inside it.
+    /// </summary>
+    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Picture? picture = null, float fontSize = 28f)
+    {
+        var obj = Element(parent, name, anchor, position, size);
+        if (picture is not null)
+        {
+            obj.AddComponent<UiImage>().Picture = picture;
+        }
+        else
+        {
+            var panel = obj.AddComponent<UiPanel>();
+            panel.Color = color;
+            panel.CornerRadius = MathF.Min(size.X, size.Y) * 0.25f;
+        }
+
+        var button = obj.AddComponent<UiButton>();
+        button.BindingLabel = caption.Length > 0 ? caption : name;
+        if (caption.Length > 0)
+        {
+            var label = Fill(obj, "Label").AddComponent<UiText>();
+            label.Text = caption;
+            label.FontSize = fontSize;
+            label.Style = FontStyle.Bold;
+        }
+
+        return button;
+    }
+}

@@ -1,0 +1,34 @@
+using Vantrilo.Engine.Hosting;
+
+namespace Vantrilo.Engine.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(
+            ["--scene", "GamePlay", "--headless", "--size", "800x600", "--frames", "120", "--input", "in.txt", "--prefs", "p",
+                "--log", "l.txt", "--dump", "d.json", "--screenshot", "s.png", "--seed", "-5", "--uncapped"],
+            out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal(("GamePlay", true, 800, 600, 120L), (o.Scene, o.Headless, o.Width, o.Height, o.Frames!.Value));
+        Assert.Equal(("in.txt", "p", "l.txt", "d.json", "s.png", -5), (o.InputFile, o.PreferencesFolder, o.LogFile, o.DumpFile, o.ScreenshotFile, o.Seed!.Value));
+        Assert.True(o.Uncapped);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
+    [InlineData(new[] { "--size", "800" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
+    public void A_bad_argument_is_named(string[] args, string message)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.StartsWith(message, error);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vantrilo.Engine.Hosting;
+
+namespace Vantrilo.Engine.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Every_event_form_is_read_with_comments_and_blank_lines_skipped()
+    {
+        var script = InputScript.Parse(
+        [
+            "# a comment line",
+            "",
+            "3 touch 1 began 0.25 0.5   # trailing comment",
+            "1 tap 0.5 0.5",
+            "2 tap-ui Canvas/Pause Button",
+            "4 hold-ui HUD/Right 30",
+            "5 key down Escape",
+            "6 tilt 0.1 -0.2 -1",
+            "7 quit",
+        ]);
+
+        var e = script.Events;
+        Assert.Equal([1L, 2, 3, 4, 5, 6, 7], e.Select(x => x.Frame));
+        Assert.Equal(ScriptEventKind.Tap, e[0].Kind);
+        Assert.Equal("Canvas/Pause Button", e[1].Text);
+        Assert.Equal((1, "began", new Vector2(0.25f, 0.5f)), (e[2].TouchId, e[2].Text, e[2].Point));
+        Assert.Equal(("HUD/Right", 30L), (e[3].Text, e[3].Frames));
+        Assert.Equal(("down", "Escape"), (e[4].Text, e[4].KeyName));
+        Assert.Equal(new Vector3(0.1f, -0.2f, -1f), e[5].Tilt);
+        Assert.Equal(ScriptEventKind.Quit, e[6].Kind);
+    }
+
+    [Theory]
+    [InlineData("x tap 0.5 0.5", "\"x\" is not a frame number")]
+    [InlineData("0 tap 0.5 0.5", "\"0\" is not a frame number")]
+    [InlineData("1 jump", "unknown event \"jump\"")]
+    [InlineData("1 tap 0.5", "expected \"F tap X Y\"")]
+    [InlineData("1 tap 1.5 0.5", "\"1.5\" is not a fraction of the screen")]
+    [InlineData("1 touch a began 0.1 0.1", "\"a\" is not a touch id")]
+    [InlineData("1 touch 0 pressed 0.1 0.1", "\"pressed\" is not a touch phase")]
+    [InlineData("1 key press A", "\"press\" is not a key direction")]
+    [InlineData("1 hold-ui Canvas/Play", "expected \"hold-ui PATH FRAMES\"")]
+    [InlineData("1 hold-ui Canvas/Play zero", "\"zero\" is not a number of frames")]
+    [InlineData("1 tilt 0 0 nan", "\"nan\" is not a number")]
+    [InlineData("1 quit now", "expected \"F quit\"")]
+    [InlineData("1", "expected a frame number and an event")]
+    public void A_malformed_line_is_reported_with_its_number_and_text(string line, string message)
+    {
+        var ex = Assert.Throws<FormatException>(() => InputScript.Parse(["1 tap 0.5 0.5", "# fine", line], "run.txt"));
+        Assert.StartsWith("run.txt:3: ", ex.Message);
+        Assert.Contains(message, ex.Message);
+        Assert.EndsWith($"in \"{line}\"", ex.Message);
+    }
+}
