@@ -55,6 +55,9 @@ public sealed class WindowHost
 
     public WindowStats Stats { get; } = new();
 
+    /// <summary>3D draw calls of the latest frame, for measurements.</summary>
+    public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
+
     /// <summary>Render textures of cameras that draw into one, by name (once the window is open).</summary>
     public RenderTargets? Targets => _services?.Targets;
 
