@@ -9,7 +9,7 @@ namespace Vantrilo.WindowBench;
 /// <summary>The bench scene through the real window host, uncapped; frames are timed by a layer drawn last.</summary>
 internal static class HostRun
 {
-    public static (double Fps, double StartupMs, int Calls) Run(int warmup, int frames, string? screenshot = null)
+    public static (double Fps, double StartupMs, int Calls, double BytesPerFrame) Run(int warmup, int frames, string? screenshot = null)
     {
         var platform = new Platform(new PlatformOptions { LogToConsole = false, Headless = false });
         GameScenes.Register(platform.Scenes.Catalog);
@@ -27,22 +27,27 @@ internal static class HostRun
 
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var startup = (host.Stats.FirstFrameAt!.Value - started).TotalMilliseconds;
-        return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls);
+        return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls, timer.AllocatedBytes / (double)frames);
     }
 
     private sealed class FrameTimer(int warmup) : IDrawLayer
     {
         private readonly Stopwatch _clock = new();
         private int _frame;
+        private long _allocatedAtStart;
 
         public int Order => int.MaxValue;
 
         public TimeSpan Elapsed => _clock.Elapsed;
 
+        /// <summary>Managed bytes allocated on the main thread since the warm-up ended.</summary>
+        public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+
         public void Draw(HostServices host)
         {
             if (++_frame == warmup)
             {
+                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 _clock.Start();
             }
         }

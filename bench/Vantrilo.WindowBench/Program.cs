@@ -9,10 +9,11 @@ const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
 
-if (args.Length == 1 && args[0] == "host")
+if (args.Length >= 1 && args[0] == "host")
 {
-    var (fps, startup, calls) = HostRun.Run(Warmup, Frames);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"host {fps:F1} {startup:F0} {calls}"));
+    var count = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
+    var (fps, startup, calls, bytes) = HostRun.Run(Warmup, count);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"host {fps:F1} {startup:F0} {calls} {bytes:F0}"));
     return 0;
 }
 
@@ -34,6 +35,7 @@ var host = new List<double>();
 var bare = new List<double>();
 var startups = new List<double>();
 int hostCalls = 0, bareCalls = 0;
+var hostBytes = 0d;
 for (var round = 0; round < Rounds; round++)
 {
     foreach (var mode in new[] { "host", "bare" })
@@ -45,6 +47,7 @@ for (var round = 0; round < Rounds; round++)
             host.Add(fps);
             startups.Add(double.Parse(words[2], CultureInfo.InvariantCulture));
             hostCalls = int.Parse(words[3], CultureInfo.InvariantCulture);
+            hostBytes = double.Parse(words[4], CultureInfo.InvariantCulture);
         }
         else
         {
@@ -65,6 +68,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  window host:  
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib:    {bareFps,7:F1} frames/s ({1000 / bareFps:F2} ms a frame, {bareCalls} draw calls)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cost ratio:     {bareFps / hostFps:F2} (frame time of the host over the bare loop's)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the first drawn frame: {Median(startups):F0} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation in a steady host frame: {hostBytes:F0} bytes"));
 return 0;
 
 static string Child(string mode)

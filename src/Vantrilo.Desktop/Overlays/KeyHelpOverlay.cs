@@ -15,7 +15,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
     /// <summary>Frames between rebuilds of the list while it is shown, so bindings that come and go appear.</summary>
     private const int RefreshFrames = 15;
 
-    private const string HostKeys = "F1: this list    F11 or Alt+Enter: full screen    J / L: tilt left / right    I / K: tilt forward / back";
+    private const string HostKeys = "F1: this list\nF11 or Alt+Enter: full screen\nJ / L: tilt left / right\nI / K: tilt forward / back";
 
     private readonly StringBuilder _builder = new();
     private string _text = string.Empty;

@@ -99,7 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var target = Targets.Acquire(camera.TargetTexture);
                 Raylib.BeginTextureMode(target);
-                DrawCamera(scene, camera, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Height);
+                DrawCamera(scene, camera, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
                 Raylib.EndTextureMode();
             }
             else
@@ -117,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var camera = _screenCameras[i];
             var rect = camera == main ? new Rect(0, 0, width, height) : camera.PixelRect(width, height).Normalized();
-            DrawCamera(scene, camera, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), height);
+            DrawCamera(scene, camera, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), width, height);
         }
 
         if (_frame % SweepEvery == 0)
@@ -230,7 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    private void DrawCamera(Scene scene, Camera camera, Rectangle area, int targetHeight)
+    private void DrawCamera(Scene scene, Camera camera, Rectangle area, int targetWidth, int targetHeight)
     {
         if (area.Width < 1 || area.Height < 1)
         {
@@ -286,7 +286,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Raylib.EndScissorMode();
     }
 
