@@ -29,18 +29,21 @@ internal static class ProgramRun
     }
 
     /// <summary>Runs the program with a display (its own Xvfb when the test has none).</summary>
-    public static Result WithDisplay(params string[] args)
+    public static Result WithDisplay(params string[] args) => WithDisplay("Vantrilo.dll", args);
+
+    /// <summary>Runs <paramref name="assembly"/> (the program, or the fixture program with the test scenes) with a display.</summary>
+    public static Result WithDisplay(string assembly, string[] args)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XvfbRun() is { } xvfb)
         {
-            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program(), .. args], removeDisplay: false);
+            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program(assembly), .. args], removeDisplay: false);
         }
 
-        return Start("dotnet", [Program(), .. args], removeDisplay: false);
+        return Start("dotnet", [Program(assembly), .. args], removeDisplay: false);
     }
 
     /// <summary>Runs the program with every display variable removed.</summary>
-    public static Result WithoutDisplay(params string[] args) => Start("dotnet", [Program(), .. args], removeDisplay: true);
+    public static Result WithoutDisplay(params string[] args) => Start("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: true);
 
     private static Result Start(string file, string[] args, bool removeDisplay)
     {
@@ -74,7 +77,7 @@ internal static class ProgramRun
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string Program() => Path.Combine(AppContext.BaseDirectory, "Vantrilo.dll");
+    private static string Program(string assembly) => Path.Combine(AppContext.BaseDirectory, assembly);
 
     private static string? XvfbRun()
     {

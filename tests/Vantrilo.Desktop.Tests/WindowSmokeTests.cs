@@ -52,6 +52,36 @@ public sealed class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void Extra_cameras_draw_their_corner_and_texture_and_batches_reach_the_screen()
+    {
+        var reason = ProgramRun.NoDisplayReason();
+        Skip.If(reason is not null, reason);
+        using var folder = new TemporaryFolder();
+        var shot = folder.File("cameras.png");
+
+        var run = ProgramRun.WithDisplay("Vantrilo.Desktop.Fixture.dll", ["--scene", "CameraFixture", "--frames", "10", "--screenshot", shot]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var screen = Screen.Load(shot);
+
+        // The corner camera clears its own rectangle and sees the map icon; the main camera does not see it.
+        var magenta = screen.Centroid(static (r, g, b) => r > 200 && g < 60 && b > 200);
+        Assert.True(magenta.Count > 1000 && magenta.X > 0.75 && magenta.Y < 0.25, $"corner background at {magenta}");
+        var yellow = screen.Centroid(static (r, g, b) => r > 200 && g > 200 && b < 60);
+        Assert.True(yellow.Count > 100 && Math.Abs(yellow.X - 0.875) < 0.02 && Math.Abs(yellow.Y - 0.125) < 0.02, $"map icon at {yellow}");
+
+        // One instanced row low down, one merged row high up, both across the middle.
+        var cyan = screen.Centroid(static (r, g, b) => r < 60 && g > 200 && b > 200);
+        Assert.True(cyan.Count > 2000 && cyan.Y > 0.6 && Math.Abs(cyan.X - 0.5) < 0.03, $"instanced boxes at {cyan}");
+        var red = screen.Centroid(static (r, g, b) => r > 200 && g < 60 && b < 60);
+        Assert.True(red.Count > 2000 && red.Y < 0.4 && Math.Abs(red.X - 0.49) < 0.04, $"merged quads at {red}");
+
+        // The canvas is laid over the whole screen after the render-texture pass.
+        var green = screen.Centroid(static (r, g, b) => r < 60 && g > 200 && b < 60);
+        Assert.True(Math.Abs(green.Count - 20000) < 1500 && Math.Abs(green.X - 0.094) < 0.01 && Math.Abs(green.Y - 0.903) < 0.01, $"panel at {green}");
+    }
+
+    [SkippableFact]
     public void Without_a_display_the_program_says_so_in_one_line_and_writes_nothing()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display variables only matter on Linux");
