@@ -70,8 +70,7 @@ public static class CameraFixture
         }
 
         var canvas = UiKit.Canvas(scene);
-        var panel = UiKit.Panel(canvas, "Panel", UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(200f, 100f), new Color(0f, 1f, 0f), 0f);
-        _ = panel;
+        UiKit.Panel(canvas, "Panel", UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(200f, 100f), new Color(0f, 1f, 0f), 0f);
     }
 
     private static Material Flat(string name, Color color) => new(name) { Color = color, Unlit = true };
