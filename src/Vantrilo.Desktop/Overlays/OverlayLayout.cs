@@ -5,9 +5,9 @@ namespace Vantrilo.Desktop.Overlays;
 /// <summary>Where the parts of the platform overlays lie on a screen of a given size (pixels, origin top left).</summary>
 public static class OverlayLayout
 {
-    /// <summary>Sizes are made for 1280x720 and follow the smaller of the two ratios to it.</summary>
+    /// <summary>Sizes are made for 1280x720 and follow the smaller of the two ratios to it, but not so far down that text cannot be read.</summary>
     public static float Scale(int screenWidth, int screenHeight) =>
-        Math.Clamp(MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.5f, 3f);
+        Math.Clamp(MathF.Min(screenWidth / 1280f, screenHeight / 720f), 0.7f, 3f);
 
     /// <summary>The full-screen ad card, centred.</summary>
     public static Rect AdCard(int screenWidth, int screenHeight)
