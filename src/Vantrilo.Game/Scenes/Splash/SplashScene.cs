@@ -1,0 +1,28 @@
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Ads;
+using Vantrilo.Game.Flow;
+
+namespace Vantrilo.Game.Scenes.Splash;
+
+/// <summary>
+/// The first scene: black behind the intro video, the splash that plays it and moves on to the
+/// main menu, and the ads manager, made here so that it exists before any screen asks for an ad.
+/// </summary>
+public static class SplashScene
+{
+    public const string Name = SceneNames.Splash;
+
+    public static void Build(Scene scene)
+    {
+        scene.Environment.Fog = false;
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        var lens = camera.AddComponent<Camera>();
+        lens.DrawSky = false;
+        lens.Background = Color.Black;
+
+        scene.Create("AdsManager").AddComponent<AdsManager>();
+        scene.Create("Splash").AddComponent<anim>();
+    }
+}
