@@ -23,8 +23,8 @@ public static class AirplaneScreenScene
     public const float StandSpacing = 40f;
 
     /// <summary>Height of the turntable's top above the stand's base, and of the model's centre above the turntable.</summary>
-    public const float TurntableHeight = 1.4f;
-    public const float ModelHeight = 1.3f;
+    public const float TurntableHeight = 0.4f;
+    public const float ModelHeight = 2.3f;
 
     /// <summary>Where the viewpoint is when the screen opens, before it glides to the airplane on show.</summary>
     public static readonly Vector3 ViewpointStart = new(48f, 11f, -36f);
@@ -57,7 +57,7 @@ public static class AirplaneScreenScene
 
         // Aimed once, from where it stops in front of the first airplane; the glide never turns it.
         viewpoint.Placement.Position = stands[0].Position + AirplaneSelection.NearStandOffset;
-        viewpoint.Placement.LookAt(stands[0].Position + new Vector3(0f, TurntableHeight + ModelHeight - 0.6f, 0f));
+        viewpoint.Placement.LookAt(stands[0].Position + new Vector3(0f, TurntableHeight + ModelHeight - 0.3f, 0f));
         viewpoint.Placement.Position = ViewpointStart;
 
         var label = scene.Create("AirplaneName").AddComponent<AirplaneNameLabel>();
