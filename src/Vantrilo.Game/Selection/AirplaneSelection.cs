@@ -127,6 +127,10 @@ public sealed class AirplaneSelection : Component
     {
         AdsManager.Instance?.ShowAdmobBannerBottom();
 
+        // The mission's change-airplane button comes here from its pause menu with time stopped;
+        // the glide and the loading wait run on scaled time, so the screen sets it going again.
+        Time.TimeScale = 1f;
+
         var resources = Platform.Resources;
         TimeStyle.Font = resources.Load<FontAsset>("arial");
         TimeStyle.FontStyle = Engine.Ui.FontStyle.BoldAndItalic;

@@ -167,6 +167,21 @@ public class AirplaneSelectionTests
     }
 
     [Fact]
+    public void Arriving_with_time_stopped_sets_it_going_so_the_viewpoint_glides()
+    {
+        var game = new Tests.Scenes.GameSession();
+        game.Platform.Time.TimeScale = 0f;
+        game.Open(SceneNames.AirplaneSelection);
+        var view = game.Component<AirplaneSelection>().myself;
+        var before = view.Position;
+
+        game.Frames(5);
+
+        Assert.Equal(1f, game.Platform.Time.TimeScale);
+        Assert.NotEqual(before, view.Position);
+    }
+
+    [Fact]
     public void Coming_back_later_opens_on_the_airplane_last_shown_and_glides_there_from_the_start()
     {
         var screen = new AirplaneScreen().ShowAirplane(3);

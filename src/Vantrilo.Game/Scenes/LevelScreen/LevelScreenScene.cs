@@ -27,11 +27,7 @@ public static class LevelScreenScene
         var resources = scene.Platform.Resources;
         Picture? Pic(string path) => resources.Load<Picture>(path);
 
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.DrawSky = false;
-        lens.Background = Color.FromHex("#3f7fd6");
+        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
 
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;

@@ -162,4 +162,15 @@ public static class UiKit
         title.ShadowColor = new Color(0f, 0f, 0f, 0.45f);
         return title;
     }
+
+    /// <summary>The main camera of a screen that is all canvas: no sky, a flat colour behind the UI.</summary>
+    public static Camera FlatCamera(Scene scene, Color background)
+    {
+        var obj = scene.Create("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.DrawSky = false;
+        camera.Background = background;
+        return camera;
+    }
 }

@@ -2,6 +2,7 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.Shared;
 
 namespace Vantrilo.Game.Scenes.Splash;
 
@@ -16,11 +17,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         scene.Environment.Fog = false;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.DrawSky = false;
-        lens.Background = Color.Black;
+        UiKit.FlatCamera(scene, Color.Black);
 
         scene.Create("AdsManager").AddComponent<AdsManager>();
         scene.Create("Splash").AddComponent<anim>();
