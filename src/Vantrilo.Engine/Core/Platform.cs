@@ -35,6 +35,9 @@ public sealed class Platform
         Ui = new UiSystem();
         Pointer = new PointerRouter(this);
         Pointer.AddHitTester(Ui);
+        PhysicsWorld = new PhysicsWorld(this);
+        Physics = PhysicsWorld;
+        Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
     }
 
     public PlatformOptions Options { get; }
@@ -68,8 +71,11 @@ public sealed class Platform
 
     public PointerRouter Pointer { get; }
 
-    /// <summary>The physics world, stepped by the frame loop; null runs without physics.</summary>
+    /// <summary>What the frame loop steps; null runs without physics.</summary>
     public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>The rigid-body world colliders and rigid bodies join: ray casts, gravity and settings.</summary>
+    public PhysicsWorld PhysicsWorld { get; }
 
     public Scene? CurrentScene => Scenes.Current;
 
