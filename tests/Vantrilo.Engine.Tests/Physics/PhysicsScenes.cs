@@ -10,13 +10,13 @@ public static class PhysicsScenes
     /// <summary>Frames of 1/60 s that hold exactly this many physics steps of 0.02 s (6 frames hold 5 steps).</summary>
     public static int FramesForSteps(int steps) => (int)Math.Ceiling(steps * 1.2) + 1;
 
-    /// <summary>A flat static box whose top is at y = 0, 40 units square.</summary>
-    public static SceneObject Ground(Scene scene, string name = "Ground", string tag = "Ground")
+    /// <summary>A flat static box whose top is at y = 0, <paramref name="size"/> units square.</summary>
+    public static SceneObject Ground(Scene scene, string name = "Ground", string tag = "Ground", float size = 40f)
     {
         var ground = scene.Create(name);
         ground.Tag = tag;
         ground.Placement.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(size, 1f, size);
         return ground;
     }
 
