@@ -65,7 +65,7 @@ public class ContactEventTests
     }
 
     [Fact]
-    public void A_kinematic_body_moved_by_its_placement_starts_and_ends_contacts_with_static_and_dynamic_colliders()
+    public void A_kinematic_body_moved_by_its_placement_starts_and_ends_contacts_with_a_static_collider()
     {
         var entries = new List<string>();
         SceneObject? mover = null;
@@ -95,6 +95,33 @@ public class ContactEventTests
         h.Frames(3);
         Assert.Equal(["Mover:end:Wall", "Mover:start:Wall", "Wall:end:Mover", "Wall:start:Mover"], entries.Order());
         Assert.Equal(new Vector3(0f, 1f, 0f), mover.Placement.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_on_the_ground_that_the_game_slides_along_every_frame_keeps_one_contact(bool kinematic)
+    {
+        // A landed airplane taxiing: its flight model moves the placement, the body rests on the runway.
+        var entries = new List<string>();
+        SceneObject? plane = null;
+        var h = new Harness(scene =>
+        {
+            Ground(scene, size: 100f);
+            plane = Box(scene, "Plane", new Vector3(0f, 0.5f, 0f));
+            Journal(plane, entries);
+        });
+        h.Frames(FramesForSteps(100));
+        plane!.GetComponent<RigidBody>()!.IsKinematic = kinematic;
+
+        for (var i = 0; i < 240; i++)
+        {
+            plane.Placement.Translate(0f, 0f, 0.05f);
+            h.Frames(1);
+        }
+
+        Assert.Equal(["Plane:start:Ground"], entries);
+        Assert.InRange(plane.Placement.Position.Z, 11.9f, 12.1f);
     }
 
     [Fact]

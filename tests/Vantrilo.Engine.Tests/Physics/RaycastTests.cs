@@ -42,6 +42,48 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Shapes_follow_their_centre_direction_scale_and_moves_of_child_objects()
+    {
+        SceneObject? rotor = null;
+        var h = new Harness(scene =>
+        {
+            var log = scene.Create("Log");
+            var capsule = log.AddComponent<CapsuleCollider>();
+            (capsule.Radius, capsule.Height, capsule.Direction) = (0.5f, 4f, Axis.Z);
+            var slab = scene.Create("Slab");
+            slab.Placement.Position = new Vector3(10f, 0f, 0f);
+            slab.Placement.LocalScale = new Vector3(4f, 1f, 1f);
+            slab.AddComponent<BoxCollider>();
+            var heli = scene.Create("Heli");
+            heli.Placement.Position = new Vector3(-10f, 0f, 0f);
+            heli.AddComponent<RigidBody>().IsKinematic = true;
+            rotor = heli.CreateChild("Rotor");
+            var blade = rotor.AddComponent<SphereCollider>();
+            blade.Center = new Vector3(0f, 1f, 0f);
+        });
+        h.Frames(1);
+        var world = h.Platform.PhysicsWorld;
+        float Down(float x, float z) => world.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit) ? hit.Point.Y : float.NaN;
+
+        // The capsule lies along z: 4 long, so it reaches z = 1.9 but not 2.1.
+        Assert.Equal(0.5f, Down(0f, 0f), 3);
+        Assert.False(float.IsNaN(Down(0f, 1.9f)));
+        Assert.True(float.IsNaN(Down(0f, 2.1f)));
+        Assert.True(float.IsNaN(Down(0.6f, 0f)));
+
+        // The slab is stretched four times along x.
+        Assert.Equal(0.5f, Down(11.9f, 0f), 3);
+        Assert.True(float.IsNaN(Down(12.1f, 0f)));
+
+        // The blade's centre is one up from its object, and moves with it.
+        Assert.Equal(1.5f, Down(-10f, 0f), 3);
+        rotor!.Placement.LocalPosition = new Vector3(3f, 0f, 0f);
+        h.Frames(1);
+        Assert.Equal(1.5f, Down(-7f, 0f), 3);
+        Assert.True(float.IsNaN(Down(-10f, 0f)));
+    }
+
+    [Fact]
     public void A_ray_that_starts_inside_a_collider_does_not_hit_it()
     {
         var h = new Harness(scene =>

@@ -176,6 +176,46 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_sleeping_body_falls_when_what_held_it_up_is_switched_off()
+    {
+        RigidBody? crate = null;
+        var h = new Harness(scene =>
+        {
+            Ground(scene, "Floor");
+            Box(scene, "Shelf", new Vector3(0f, 2f, 0f), size: 2f, body: false);
+            crate = Box(scene, "Crate", new Vector3(0f, 3.6f, 0f)).GetComponent<RigidBody>();
+        });
+        h.Frames(FramesForSteps(200));
+        Assert.True(crate!.IsSleeping);
+
+        h.Scene.Find("Shelf")!.SetActive(false);
+        h.Frames(FramesForSteps(100));
+
+        Assert.InRange(crate.Position.Y, 0.45f, 0.52f);
+    }
+
+    [Fact]
+    public void Nothing_moves_while_the_time_scale_is_zero_and_a_reloaded_scene_starts_a_fresh_world()
+    {
+        var h = new Harness(scene => Box(scene, "Crate", new Vector3(0f, 10f, 0f)));
+        h.Frames(FramesForSteps(10));
+        var crate = h.Scene.Find("Crate")!;
+        var heldAt = crate.Placement.Position;
+
+        h.Platform.Time.TimeScale = 0f;
+        h.Frames(30);
+        Assert.Equal(heldAt, crate.Placement.Position);
+
+        h.Platform.Time.TimeScale = 1f;
+        h.Platform.Scenes.Load("Fixture");
+        h.Frames(FramesForSteps(10));
+        var fresh = h.Scene.Find("Crate")!;
+        Assert.NotSame(crate, fresh);
+        Assert.Equal(1, h.Platform.PhysicsWorld.BodyCount);
+        Assert.Equal(heldAt.Y, fresh.Placement.Position.Y, 1);
+    }
+
+    [Fact]
     public void Same_seed_and_input_give_identical_placements_after_a_thousand_steps()
     {
         static List<Vector3> Run()

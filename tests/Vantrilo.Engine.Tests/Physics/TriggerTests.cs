@@ -59,8 +59,10 @@ public class TriggerTests
         Assert.Equal(["Zone:enter:Car"], entries);
     }
 
-    [Fact]
-    public void A_kinematic_body_moved_through_a_static_volume_enters_and_leaves()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_moved_by_its_placement_through_a_static_volume_enters_and_leaves(bool kinematic)
     {
         var entries = new List<string>();
         SceneObject? plane = null;
@@ -68,7 +70,9 @@ public class TriggerTests
         {
             Journal(Trigger(scene, "Ring", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 1f), tag: "target"), entries);
             plane = Box(scene, "Bomber", Vector3.Zero);
-            plane.GetComponent<RigidBody>()!.IsKinematic = true;
+            var body = plane.GetComponent<RigidBody>()!;
+            body.IsKinematic = kinematic;
+            body.UseGravity = false;
         });
 
         // The flight model's way: a step along own +z every frame.
