@@ -16,6 +16,7 @@ public class PhysicsBenchmarks
     private PhysicsWorld _resting = null!;
     private PhysicsWorld _awake = null!;
     private PhysicsWorld _statics = null!;
+    private PhysicsWorld _car = null!;
     private (Vector3 Origin, Vector3 Direction)[] _rays = [];
 
     [GlobalSetup]
@@ -24,6 +25,7 @@ public class PhysicsBenchmarks
         _resting = BoxesOnTerrain(allowSleeping: true);
         _awake = BoxesOnTerrain(allowSleeping: false);
         _statics = StaticField();
+        _car = CarOnTerrain();
 
         var random = new Random(7);
         _rays = new (Vector3, Vector3)[1000];
@@ -40,6 +42,10 @@ public class PhysicsBenchmarks
 
     [Benchmark]
     public void StepTwoHundredBoxesKeptAwake() => _awake.Step(Clock.DefaultPhysicsStep);
+
+    /// <summary>A car on four wheels circling on a bumpy terrain: the wheels' ray casts and forces.</summary>
+    [Benchmark]
+    public void StepDrivingCar() => _car.Step(Clock.DefaultPhysicsStep);
 
     [Benchmark]
     public int ThousandRaysAgainstFiveHundredColliders()
@@ -67,6 +73,24 @@ public class PhysicsBenchmarks
             box.Placement.Position = new Vector3(((i % 20) * 3f) - 30f, 3f, ((i / 20) * 3f) - 15f);
             box.AddComponent<BoxCollider>();
             box.AddComponent<RigidBody>();
+        }
+    });
+
+    private static PhysicsWorld CarOnTerrain() => Settle(scene =>
+    {
+        var terrain = scene.Create("Terrain");
+        terrain.AddComponent<TerrainCollider>().SetHeights(257, 257, 2f, 2f, static (x, z) => 0.3f * MathF.Sin(x * 0.2f) * MathF.Cos(z * 0.3f));
+        var car = scene.Create("Car");
+        car.Placement.Position = new Vector3(0f, 1.5f, 0f);
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 0.5f, 4f);
+        car.AddComponent<RigidBody>().Mass = 1000f;
+        foreach (var (x, z) in new[] { (-0.8f, 1.4f), (0.8f, 1.4f), (-0.8f, -1.4f), (0.8f, -1.4f) })
+        {
+            var wheel = car.CreateChild("Wheel").AddComponent<WheelCollider>();
+            wheel.Placement.LocalPosition = new Vector3(x, -0.25f, z);
+            wheel.Radius = 0.35f;
+            wheel.MotorTorque = z < 0f ? 150f : 0f;
+            wheel.SteerAngle = z > 0f ? 25f : 0f;
         }
     });
 

@@ -138,7 +138,7 @@ internal sealed class BodyRegistry(World world, Log log)
 
         _pendingBodies.Clear();
 
-        // Attaching may queue nothing new, but copy anyway: a collider's warning can reach game code through the log.
+        // Walked from a copy so that nothing done while building can change the list underfoot.
         _scratch.Clear();
         _scratch.AddRange(_pendingColliders);
         _pendingColliders.Clear();
@@ -174,7 +174,7 @@ internal sealed class BodyRegistry(World world, Log log)
 
     /// <summary>
     /// Brings a collider's shapes to where its object now is relative to its body; a static body is
-    /// moved along with its collider. Returns false when the placement holds a value that is not finite.
+    /// moved along with its collider, unless the placement holds a pose that is not finite.
     /// </summary>
     public void FollowCollider(Collider collider, PhysicsBody record)
     {
@@ -202,6 +202,12 @@ internal sealed class BodyRegistry(World world, Log log)
         }
 
         var frame = ShapeFrame.Of(placement, body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        if (!frame.IsFinite)
+        {
+            collider.WarnOnce("has a placement that is not finite; its shape stays where it was");
+            return;
+        }
+
         if (frame.NearlyEquals(collider.Frame))
         {
             return;
@@ -448,6 +454,11 @@ internal sealed class BodyRegistry(World world, Log log)
         shapes.Clear();
         try
         {
+            if (!frame.IsFinite)
+            {
+                throw new ArgumentException("its placement is not finite");
+            }
+
             collider.CreateShapes(frame, shapes);
             foreach (var shape in shapes)
             {

@@ -34,6 +34,8 @@ internal readonly struct ShapeFrame
         return new ShapeFrame(origin, rotation, SafeScale(collider.LossyScale));
     }
 
+    public bool IsFinite => JitterMath.IsFinite(Origin) && JitterMath.IsFinite(Rotation);
+
     /// <summary>A point of the collider's own space in the body's frame.</summary>
     public Vector3 TransformPoint(Vector3 local) => Origin + Vector3.Transform(local * Scale, Rotation);
 

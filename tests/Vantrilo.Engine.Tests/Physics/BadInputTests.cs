@@ -80,7 +80,7 @@ public class BadInputTests
     }
 
     [Fact]
-    public void Colliders_of_no_size_do_not_break_the_step()
+    public void Colliders_of_no_size_or_with_a_broken_placement_do_not_break_the_step()
     {
         SceneObject? flat = null;
         var h = new Harness(scene =>
@@ -97,8 +97,15 @@ public class BadInputTests
             capsule.AddComponent<CapsuleCollider>().Height = 0f;
             capsule.AddComponent<RigidBody>();
         });
+        h.Frames(FramesForSteps(10));
+        var wing = h.Scene.Find("Capsule")!.CreateChild("Wing");
+        wing.AddComponent<BoxCollider>();
+        wing.Placement.LocalPosition = new Vector3(float.NaN, 0f, 0f);
 
         h.Frames(FramesForSteps(100));
+        Assert.Single(h.Log.Lines, l => l.StartsWith("Capsule/Wing: BoxCollider could not be built", StringComparison.Ordinal));
+        wing.Placement.LocalPosition = new Vector3(1f, 0f, 0f);
+        h.Frames(FramesForSteps(5));
 
         Assert.Equal(5, h.Platform.PhysicsWorld.BodyCount);
         Assert.Contains(h.Log.Lines, l => l.StartsWith("Empty box: BoxCollider has no width", StringComparison.Ordinal));

@@ -124,6 +124,40 @@ public class ContactEventTests
         Assert.InRange(plane.Placement.Position.Z, 11.9f, 12.1f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fast_projectile_stops_at_a_thin_wall_only_with_continuous_collision(bool continuous)
+    {
+        var entries = new List<string>();
+        SceneObject? bullet = null;
+        var h = new Harness(scene =>
+        {
+            var wall = Box(scene, "Wall", new Vector3(0f, 0f, 10f), body: false);
+            wall.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 4f, 0.1f);
+            bullet = scene.Create("Bullet");
+            bullet.AddComponent<SphereCollider>().Radius = 0.05f;
+            var body = bullet.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            body.ContinuousCollision = continuous;
+            body.Velocity = new Vector3(0f, 0f, 400f);
+            Journal(bullet, entries);
+        });
+
+        h.Frames(FramesForSteps(10));
+
+        if (continuous)
+        {
+            Assert.Equal(["Bullet:start:Wall"], entries);
+            Assert.True(bullet!.Placement.Position.Z < 10f);
+        }
+        else
+        {
+            Assert.Empty(entries);
+            Assert.True(bullet!.Placement.Position.Z > 20f);
+        }
+    }
+
     [Fact]
     public void Switching_an_object_off_mid_contact_raises_no_end_then_or_later_and_switching_it_on_starts_again()
     {
