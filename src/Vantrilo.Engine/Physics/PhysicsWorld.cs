@@ -96,7 +96,14 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         SyncPlacements(includeStatics: true);
         _syncedFrame = _platform.Time.FrameCount;
 
+        // Static colliders alone neither move nor touch each other, and Jitter's step has a fixed
+        // cost even for an empty world: scenes without rigid bodies (menus) skip it.
         var bodies = _registry.Bodies;
+        if (bodies.Count == 0)
+        {
+            return;
+        }
+
         if (seconds != _registry.Step)
         {
             _registry.Step = seconds;
