@@ -15,7 +15,8 @@ public static class Launcher
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <summary>Runs the program; <paramref name="moreScenes"/> may add scenes after the game's own (test fixtures).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<SceneCatalog>? moreScenes = null)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
@@ -76,6 +77,7 @@ public static class Launcher
         try
         {
             GameScenes.Register(platform.Scenes.Catalog);
+            moreScenes?.Invoke(platform.Scenes.Catalog);
             var loop = new GameLoop(platform);
             loop.Start(options.Scene ?? GameScenes.DefaultScene);
 

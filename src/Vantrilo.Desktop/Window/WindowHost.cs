@@ -1,17 +1,280 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantrilo.Desktop.Input;
+using Vantrilo.Desktop.Overlays;
+using Vantrilo.Desktop.Rendering;
+using Vantrilo.Desktop.Ui;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 
 namespace Vantrilo.Desktop.Window;
 
-/// <summary>Runs the game in a native window.</summary>
-public sealed class WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors)
+/// <summary>
+/// Runs the game in a native window: 1280x720 unless asked otherwise, resizable (the screen and
+/// so the layouts follow), F11 or Alt+Enter for full screen, capped at 60 frames a second unless
+/// uncapped. Each frame feeds the window's input (and any input script) to the platform, runs the
+/// frame and draws it: the 3D scene, then the layers in order. Closing the window ends the run
+/// normally. Where no window can be opened it says so in one line and returns
+/// <see cref="Launcher.ExitNoDisplay"/>.
+/// </summary>
+public sealed class WindowHost
 {
+    public const string Title = "Vantrilo";
+    public const int FrameRate = 60;
+
+    /// <summary>Longest frame handed to the game, so a stall (a drag of the window, a debugger) does not jump the world.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly GameLoop _loop;
+    private readonly HostOptions _options;
+    private readonly TextWriter _errors;
+    private readonly ScriptPlayer? _player;
+    private readonly List<IDrawLayer> _layers = [];
+    private readonly List<IHostModule> _modules = [];
+    private readonly HashSet<object> _reportedFailures = [];
+    private readonly KeyHelpOverlay _help = new();
+    private readonly DesktopInput _input = new();
+    private readonly Action _beforeInput;
+    private readonly Action _present;
+    private HostServices? _services;
+    private SceneRenderer? _renderer;
+    private float _frameSeconds = 1f / FrameRate;
+    private bool _screenshotTaken;
+
+    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors)
+    {
+        _loop = loop;
+        _options = options;
+        _errors = errors;
+        _player = script is null ? null : new ScriptPlayer(script, loop.Platform);
+        _beforeInput = BeforeInput;
+        _present = Present;
+        HostSetup.AddDefaults(this);
+        AddLayer(_help);
+    }
+
+    public WindowStats Stats { get; } = new();
+
+    /// <summary>3D draw calls of the latest frame, for measurements.</summary>
+    public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
+
+    /// <summary>Render textures of cameras that draw into one, by name (once the window is open).</summary>
+    public RenderTargets? Targets => _services?.Targets;
+
+    private Platform Platform => _loop.Platform;
+
+    /// <summary>Adds a layer drawn every frame in its order (layers of equal order keep the order they were added in).</summary>
+    public void AddLayer(IDrawLayer layer)
+    {
+        var index = _layers.Count;
+        while (index > 0 && _layers[index - 1].Order > layer.Order)
+        {
+            index--;
+        }
+
+        _layers.Insert(index, layer);
+    }
+
+    public void AddModule(IHostModule module) => _modules.Add(module);
+
     public int Run()
     {
-        _ = loop;
-        _ = options;
-        _ = script;
-        errors.WriteLine("vantrilo: the window host is not available in this build; run with --headless");
-        return Launcher.ExitNoDisplay;
+        var problem = DisplayCheck.Problem(Environment.GetEnvironmentVariable);
+        if (problem is not null)
+        {
+            _errors.WriteLine($"vantrilo: cannot open a window: {problem}; use --headless to run without one");
+            return Launcher.ExitNoDisplay;
+        }
+
+        // Raylib's own chatter stays off the console; its errors still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _errors.WriteLine("vantrilo: cannot open a window: the display refused it; use --headless to run without one");
+            return Launcher.ExitNoDisplay;
+        }
+
+        try
+        {
+            Open();
+            RunFrames();
+            return Launcher.ExitOk;
+        }
+        finally
+        {
+            Shut();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Open()
+    {
+        // Escape belongs to the game (the back key), not to Raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : FrameRate);
+        var platform = Platform;
+        var textures = new TextureCache(platform.Log);
+        var targets = new RenderTargets();
+        var text = new TextRenderer(new FontCache(platform.Resources, platform.Log));
+        _services = new HostServices(platform, textures, text, targets, new UiPainter());
+        _renderer = new SceneRenderer(platform.Log, textures, targets);
+        foreach (var module in _modules)
+        {
+            try
+            {
+                module.Open(_services);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Report(module, ex);
+            }
+        }
+    }
+
+    private void RunFrames()
+    {
+        var platform = Platform;
+        var last = Stopwatch.GetTimestamp();
+        var first = true;
+        long frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            FollowWindowSize();
+            var now = Stopwatch.GetTimestamp();
+            _frameSeconds = first ? 1f / FrameRate : Math.Clamp((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0f, MaxFrameSeconds);
+            last = now;
+            first = false;
+
+            _loop.RunFrame(_frameSeconds, _beforeInput, _present);
+            frames++;
+            if (platform.Scenes.QuitRequested || (_options.Frames is { } limit && frames >= limit))
+            {
+                return;
+            }
+        }
+
+        // Closed by the window: the screenshot shows the scene as it was left.
+        if (_options.ScreenshotFile is not null && !_screenshotTaken)
+        {
+            _present();
+        }
+    }
+
+    private void FollowWindowSize()
+    {
+        var screen = Platform.Screen;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
+        {
+            screen.Resize(width, height);
+        }
+    }
+
+    private void BeforeInput()
+    {
+        _player?.Apply();
+        foreach (var module in _modules)
+        {
+            try
+            {
+                module.BeforeFrame();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Report(module, ex);
+            }
+        }
+
+        _input.Pump(Platform.Feed, _frameSeconds);
+        if (_input.HelpToggled)
+        {
+            _help.Toggle();
+        }
+
+        if (_input.FullscreenToggled)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void Present()
+    {
+        var platform = Platform;
+        var services = _services!;
+        Raylib.BeginDrawing();
+        var renderer = _renderer!;
+        try
+        {
+            renderer.Render(platform.CurrentScene, platform.Screen.Width, platform.Screen.Height);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Report(renderer, ex);
+        }
+
+        foreach (var layer in _layers)
+        {
+            try
+            {
+                layer.Draw(services);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Report(layer, ex);
+            }
+        }
+
+        var last = platform.Scenes.QuitRequested || (_options.Frames is { } limit && platform.Time.FrameCount >= limit) || Raylib.WindowShouldClose();
+        if (_options.ScreenshotFile is { } path && last)
+        {
+            if (Screenshot.Save(path) is { } problem)
+            {
+                platform.Log.Write($"Screenshot {path} could not be saved: {problem}");
+            }
+
+            _screenshotTaken = true;
+        }
+
+        Raylib.EndDrawing();
+        var now = DateTime.UtcNow;
+        Stats.FirstFrameAt ??= now;
+        Stats.LastFrameAt = now;
+        Stats.FramesDrawn++;
+    }
+
+    /// <summary>A failing part of the host is logged once and the frame goes on without it.</summary>
+    private void Report(object part, Exception ex)
+    {
+        if (_reportedFailures.Add(part))
+        {
+            Platform.Log.Write($"Window host: {part.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    private void Shut()
+    {
+        foreach (var module in _modules)
+        {
+            try
+            {
+                module.Close();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                Report(module, ex);
+            }
+        }
+
+        _renderer?.Dispose();
+        if (_services is { } services)
+        {
+            services.Text.Fonts.Dispose();
+            services.Textures.Dispose();
+            services.Targets.Dispose();
+        }
     }
 }

@@ -29,6 +29,7 @@ public sealed class GameLoop(Platform platform)
     public void RunFrame(float unscaledSeconds, Action? beforeInput = null, Action? present = null)
     {
         var p = Platform;
+        p.MarkRunning();
 
         // 1. A load asked for in the previous frame takes effect.
         p.Scenes.ApplyPendingLoad();
@@ -37,6 +38,13 @@ public sealed class GameLoop(Platform platform)
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);
+        if (p.Ads.BlocksInput)
+        {
+            // A full-screen card takes the input, as a real ad does: what was held lets go.
+            p.Pointer.CancelPresses();
+        }
+
+        p.AdvanceServices();
         p.Input.Sample(p.Feed);
         p.Ui.Refresh();
         p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
@@ -77,7 +85,9 @@ public sealed class GameLoop(Platform platform)
             // 7. Drawing: the GUI pass answers its buttons, then the host draws everything.
             scene.RunPendingStarts();
             p.Ui.Refresh();
+            p.Gui.BeginPass();
             scene.RunGuiHooks();
+            p.Gui.EndPass();
         }
 
         present?.Invoke();

@@ -1,6 +1,9 @@
+using Vantrilo.Engine.Audio;
+using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Pictures;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 
@@ -13,6 +16,16 @@ namespace Vantrilo.Engine.Core;
 /// </summary>
 public sealed class Platform
 {
+    [ThreadStatic]
+    private static Platform? t_running;
+    private static Platform? s_lastCreated;
+
+    private IVideoPlayer _video;
+    private IActivityIndicator _activityIndicator;
+    private IShell _shell;
+    private IAdvertisingService _ads;
+    private IShareSheet _share;
+
     public Platform(PlatformOptions? options = null)
     {
         Options = options ?? new PlatformOptions();
@@ -35,9 +48,27 @@ public sealed class Platform
         Ui = new UiSystem();
         Pointer = new PointerRouter(this);
         Pointer.AddHitTester(Ui);
+
+        Audio = new AudioSystem();
+        Gui = new ImmediateGui(this);
+        Pictures = new ScreenPictureSystem(Screen);
+        Pointer.AddHitTester(Pictures);
+        Pointer.AddHitTester(new AdCardInputShield(this));
+        _video = new HeadlessVideoPlayer(Resources, Log);
+        _activityIndicator = new ActivityIndicator();
+        _shell = new HeadlessShell(Scenes, Store, Log);
+        _ads = Options.Headless
+            ? new SimulatedAdvertisingService(Time)
+            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f };
+        _share = new ShareSheet();
+        SharePlugin = new SharePlugin(this);
+        DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);
+        DumpSections.WritePlatform = json => PlatformStateWriter.WritePlatform(json, this);
+        DumpSections.WriteAdRequests = json => PlatformStateWriter.WriteAdRequests(json, Ads);
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
+        Volatile.Write(ref s_lastCreated, this);
     }
 
     public PlatformOptions Options { get; }
@@ -85,6 +116,51 @@ public sealed class Platform
     /// <summary>What a host without a window does where a window host would draw (closing ad cards, say).</summary>
     public Action? HeadlessPresent { get; set; }
 
+    // ---- presentation and system services: headless by default, replaced by a window host ----
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>The immediate-mode GUI that components draw with in their GUI-pass hook.</summary>
+    public ImmediateGui Gui { get; }
+
+    /// <summary>The legacy screen pictures and texts of the scene.</summary>
+    public ScreenPictureSystem Pictures { get; }
+
+    public IVideoPlayer Video
+    {
+        get => _video;
+        set => _video = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IActivityIndicator ActivityIndicator
+    {
+        get => _activityIndicator;
+        set => _activityIndicator = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IShell Shell
+    {
+        get => _shell;
+        set => _shell = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IAdvertisingService Ads
+    {
+        get => _ads;
+        set => _ads = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IShareSheet Share
+    {
+        get => _share;
+        set => _share = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The platform running a frame on this thread, else the one made last.</summary>
+    internal static Platform? Active => t_running ?? Volatile.Read(ref s_lastCreated);
+
+    internal SharePlugin SharePlugin { get; }
+
     /// <summary>Writes what must outlive the program: the store and the log.</summary>
     public void Close()
     {
@@ -97,5 +173,18 @@ public sealed class Platform
         Physics?.OnSceneUnloaded();
         Pointer.Forget();
         Ui.Forget();
+        Gui.Forget();
+        Pictures.Forget();
+        ActivityIndicator.Stop();
+    }
+
+    /// <summary>Makes this the platform that static entry points (the share plug-in) reach while this thread runs its frame.</summary>
+    internal void MarkRunning() => t_running = this;
+
+    /// <summary>At the start of each frame: the services that move with real time (ad loads and cards, audio clocks).</summary>
+    internal void AdvanceServices()
+    {
+        Ads.Advance(Time);
+        Audio.Advance(Time.UnscaledDeltaTime);
     }
 }

@@ -58,6 +58,25 @@ public sealed class PointerRouter
         return -1;
     }
 
+    /// <summary>Lets go of every press without a click (something now covers the screen).</summary>
+    public void CancelPresses()
+    {
+        if (_pressed.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (_, target) in _pressed)
+        {
+            if (!target.IsRemoved)
+            {
+                Deliver(target, Hook.PointerLifted, static c => c.OnPointerLifted());
+            }
+        }
+
+        _pressed.Clear();
+    }
+
     internal void Forget()
     {
         _pressed.Clear();

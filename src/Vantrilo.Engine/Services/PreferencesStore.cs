@@ -45,7 +45,10 @@ public sealed class PreferencesStore
     /// <summary>The folder the store lives in when none is given: the per-user configuration folder.</summary>
     public static string DefaultFolder()
     {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        // .NET's roaming folder on macOS is ~/.config; programs there keep settings in Application Support.
+        var root = OperatingSystem.IsMacOS()
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support")
+            : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(root))
         {
             root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");

@@ -7,4 +7,7 @@ public sealed class UiImage : UiGraphic
 {
     public Picture? Picture;
     public bool PreserveAspect;
+
+    /// <summary>Name of a camera's render texture to show instead of the picture (a mini-map); empty for none.</summary>
+    public string RenderTexture = string.Empty;
 }

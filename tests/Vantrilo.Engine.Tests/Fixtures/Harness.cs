@@ -3,35 +3,25 @@ using Vantrilo.Engine.Hosting;
 
 namespace Vantrilo.Engine.Tests.Fixtures;
 
-/// <summary>A platform with one or more fixture scenes, stepped by hand at 1/60 s a frame.</summary>
+/// <summary>A headless session with one fixture scene asked for at once.</summary>
 public sealed class Harness
 {
+    private readonly HeadlessSession _session;
+
     public Harness(Action<Scene> build, string sceneName = "Fixture", PlatformOptions? options = null)
     {
-        Platform = new Platform(options ?? new PlatformOptions { LogToConsole = false, Seed = 1 });
-        Platform.Log.Attach(Log);
-        Platform.Scenes.Catalog.Register(sceneName, build);
-        Loop = new GameLoop(Platform);
-        Loop.Start(sceneName);
+        _session = new HeadlessSession(options).Register(sceneName, build).Start(sceneName);
     }
 
-    public Platform Platform { get; }
+    public Platform Platform => _session.Platform;
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop => _session.Loop;
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => _session.Log;
 
-    public Scene Scene => Platform.CurrentScene ?? throw new InvalidOperationException("no scene loaded yet");
+    public Scene Scene => _session.Scene;
 
-    public ScriptPlayer? Player { get; set; }
+    public void Frames(int count = 1) => _session.Frames(count);
 
-    public void Frames(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Loop.RunFrame(HeadlessHost.FrameSeconds, Player is null ? null : Player.Apply);
-        }
-    }
-
-    public void Script(params string[] lines) => Player = new ScriptPlayer(InputScript.Parse(lines), Platform);
+    public void Script(params string[] lines) => _session.Script(lines);
 }

@@ -99,6 +99,20 @@ public class RetainedUiTests
     }
 
     [Fact]
+    public void A_full_screen_card_lets_go_of_a_held_button_without_a_click()
+    {
+        var f = Build();
+        f.H.Script("2 touch 0 began 0.45 0.5", "6 touch 0 ended 0.45 0.5");
+        f.H.Frames(2);
+        f.H.Platform.Ads.Initialize();
+        f.H.Platform.Ads.Load(Vantrilo.Engine.Services.AdNetwork.AdMob, Vantrilo.Engine.Services.AdKind.Interstitial);
+        f.H.Platform.Ads.Show(Vantrilo.Engine.Services.AdNetwork.AdMob, Vantrilo.Engine.Services.AdKind.Interstitial);
+        f.H.Frames(5);
+
+        Assert.Equal(["pressed", "released"], f.Events);
+    }
+
+    [Fact]
     public void A_bound_key_presses_while_held_and_clicks_on_release()
     {
         var f = Build();

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vantrilo.Desktop.Rendering;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Camera = Vantrilo.Engine.Rendering.Camera;
+
+namespace Vantrilo.WindowBench;
+
+/// <summary>
+/// The yardstick: the same meshes drawn straight through Raylib with the same lighting shader and
+/// fog, one DrawMesh per renderer and chunk, no culling, no batching, no UI beyond a panel and a line of text.
+/// </summary>
+internal static class BareLoop
+{
+    public static (double Fps, int Calls) Run(int warmup, int frames)
+    {
+        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        platform.Scenes.Catalog.Register(BenchField.Name, BenchField.Build);
+        var loop = new GameLoop(platform);
+        loop.Start(BenchField.Name);
+        loop.RunFrame(1f / 60f);
+        var scene = platform.CurrentScene!;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTargetFPS(0);
+        var shader = LitShader.Load(instanced: false, platform.Log)!;
+        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)>();
+        foreach (var obj in scene.AllObjects())
+        {
+            var renderer = obj.GetComponent<MeshRenderer>();
+            if (renderer?.Mesh is not { } mesh || renderer.Material is not { } material)
+            {
+                continue;
+            }
+
+            var model = Handedness.ModelForRaylib(obj.Placement.WorldMatrix);
+            foreach (var piece in MeshChunker.Split(mesh))
+            {
+                draws.Add((MeshCache.Upload(piece), model, material));
+            }
+        }
+
+        var camera = Camera.Main(scene)!;
+        var environment = scene.Environment;
+        var sun = scene.FindComponent<Light>()!;
+        Vector4[] lightVectors = [new(Handedness.Mirror(-sun.Placement.Forward), 0f)];
+        Vector4[] lightColors = [new(sun.Intensity, sun.Intensity, sun.Intensity, 0f)];
+        var projection = Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
+        var view = Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < warmup + frames; frame++)
+        {
+            if (frame == warmup)
+            {
+                clock.Restart();
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(environment.SkyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            var savedProjection = Rlgl.GetMatrixProjection();
+            var savedView = Rlgl.GetMatrixModelview();
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+            Rlgl.EnableDepthTest();
+            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(camera.Placement.Position), new Vector3(environment.FogStart, environment.FogEnd, 1f), environment.FogColor);
+            foreach (var (mesh, model, material) in draws)
+            {
+                shader.Apply(material, white);
+                Raylib.DrawMesh(mesh, shader.Material, model);
+            }
+
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+            Raylib.DrawRectangleRounded(new Rectangle(520, 608, 240, 72), 0.5f, 0, Raylib_cs.Color.Orange);
+            Raylib.DrawText("Vantrilo testbed", 24, 20, 34, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        foreach (var (mesh, _, _) in draws)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        shader.Dispose();
+        Raylib.CloseWindow();
+        return (fps, draws.Count);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vantrilo.WindowBench;
+
+// Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
+// process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
+// `... -- look FILE` saves a frame of the bench scene instead.
+const int Warmup = 60;
+const int Frames = 600;
+const int Rounds = 3;
+
+if (args.Length >= 1 && args[0] == "host")
+{
+    var count = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
+    var (fps, startup, calls, bytes) = HostRun.Run(Warmup, count);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"host {fps:F1} {startup:F0} {calls} {bytes:F0}"));
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "look")
+{
+    // One short host run that saves its last frame, to look at the bench scene.
+    HostRun.Run(Warmup, 1, args[1]);
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "bare")
+{
+    var (fps, calls) = BareLoop.Run(Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare {fps:F1} 0 {calls}"));
+    return 0;
+}
+
+var host = new List<double>();
+var bare = new List<double>();
+var startups = new List<double>();
+int hostCalls = 0, bareCalls = 0;
+var hostBytes = 0d;
+for (var round = 0; round < Rounds; round++)
+{
+    foreach (var mode in new[] { "host", "bare" })
+    {
+        var words = Child(mode).Split(' ');
+        var fps = double.Parse(words[1], CultureInfo.InvariantCulture);
+        if (mode == "host")
+        {
+            host.Add(fps);
+            startups.Add(double.Parse(words[2], CultureInfo.InvariantCulture));
+            hostCalls = int.Parse(words[3], CultureInfo.InvariantCulture);
+            hostBytes = double.Parse(words[4], CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            bare.Add(fps);
+            bareCalls = int.Parse(words[3], CultureInfo.InvariantCulture);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round + 1} {mode}: {fps:F1} frames/s"));
+    }
+}
+
+double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+var hostFps = Median(host);
+var bareFps = Median(bare);
+Console.WriteLine();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Testbed + 300 boxes + 130k-triangle terrain, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  window host:    {hostFps,7:F1} frames/s ({1000 / hostFps:F2} ms a frame, {hostCalls} draw calls)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib:    {bareFps,7:F1} frames/s ({1000 / bareFps:F2} ms a frame, {bareCalls} draw calls)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cost ratio:     {bareFps / hostFps:F2} (frame time of the host over the bare loop's)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the first drawn frame: {Median(startups):F0} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation in a steady host frame: {hostBytes:F0} bytes"));
+return 0;
+
+static string Child(string mode)
+{
+    var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+    info.ArgumentList.Add(typeof(BenchField).Assembly.Location);
+    info.ArgumentList.Add(mode);
+    using var process = Process.Start(info)!;
+    var output = process.StandardOutput.ReadToEnd();
+    process.WaitForExit();
+    var line = output.Split('\n').LastOrDefault(l => l.StartsWith(mode, StringComparison.Ordinal));
+    return line ?? throw new InvalidOperationException($"the {mode} run printed no result (exit {process.ExitCode})");
+}

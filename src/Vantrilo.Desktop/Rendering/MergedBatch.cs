@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Vantrilo.Engine.Rendering.Mesh;
+
+namespace Vantrilo.Desktop.Rendering;
+
+/// <summary>
+/// A dynamic buffer into which small meshes of one material (skid marks, say) are copied in world
+/// space each frame and drawn with one call. It grows when needed and stays below 16-bit indices.
+/// </summary>
+internal sealed unsafe class MergedBatch : IDisposable
+{
+    private float[] _positions = new float[1024 * 3];
+    private float[] _normals = new float[1024 * 3];
+    private float[] _uvs = new float[1024 * 2];
+    private ushort[] _indices = new ushort[1536];
+    private Raylib_cs.Mesh _mesh;
+    private int _gpuVertices;
+    private int _gpuIndices;
+    private int _vertexCount;
+    private int _indexCount;
+
+    public int VertexCount => _vertexCount;
+
+    public void Begin()
+    {
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    /// <summary>Copies a mesh in at its world placement; false when it would not fit under 16-bit indices.</summary>
+    public bool TryAdd(EngineMesh mesh, in Matrix4x4 world)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        if (_vertexCount + vertices.Length > MeshChunker.MaxVertices)
+        {
+            return false;
+        }
+
+        Reserve(_vertexCount + vertices.Length, _indexCount + triangles.Length);
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        var hasNormals = normals.Length == vertices.Length;
+        var hasUvs = uvs.Length == vertices.Length;
+        var first = _vertexCount;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector3.Transform(vertices[i], world);
+            var n = hasNormals ? Vector3.Normalize(Vector3.TransformNormal(normals[i], world)) : Vector3.UnitY;
+            var v = (first + i) * 3;
+            _positions[v] = p.X;
+            _positions[v + 1] = p.Y;
+            _positions[v + 2] = -p.Z;
+            _normals[v] = n.X;
+            _normals[v + 1] = n.Y;
+            _normals[v + 2] = -n.Z;
+            var t = (first + i) * 2;
+            _uvs[t] = hasUvs ? uvs[i].X : 0f;
+            _uvs[t + 1] = hasUvs ? uvs[i].Y : 0f;
+        }
+
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var (a, b, c) = (triangles[t], triangles[t + 1], triangles[t + 2]);
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+            {
+                continue;
+            }
+
+            // Rewound for the mirror, as every uploaded mesh is.
+            _indices[_indexCount++] = (ushort)(first + a);
+            _indices[_indexCount++] = (ushort)(first + c);
+            _indices[_indexCount++] = (ushort)(first + b);
+        }
+
+        _vertexCount += vertices.Length;
+        return true;
+    }
+
+    public void Draw(Material material)
+    {
+        if (_indexCount == 0)
+        {
+            return;
+        }
+
+        if (_vertexCount > _gpuVertices || _indexCount > _gpuIndices)
+        {
+            Reupload();
+        }
+        else
+        {
+            fixed (float* positions = _positions)
+            fixed (float* normals = _normals)
+            fixed (float* uvs = _uvs)
+            fixed (ushort* indices = _indices)
+            {
+                Rlgl.UpdateVertexBuffer(_mesh.VboId[0], positions, _vertexCount * 3 * sizeof(float), 0);
+                Rlgl.UpdateVertexBuffer(_mesh.VboId[1], uvs, _vertexCount * 2 * sizeof(float), 0);
+                Rlgl.UpdateVertexBuffer(_mesh.VboId[2], normals, _vertexCount * 3 * sizeof(float), 0);
+                Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], indices, _indexCount * sizeof(ushort), 0);
+            }
+        }
+
+        var mesh = _mesh;
+        mesh.TriangleCount = _indexCount / 3;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        if (_gpuVertices > 0)
+        {
+            Raylib.UnloadMesh(_mesh);
+            _gpuVertices = 0;
+            _gpuIndices = 0;
+        }
+    }
+
+    private void Reserve(int vertices, int indices)
+    {
+        if (vertices * 3 > _positions.Length)
+        {
+            var size = Math.Max(vertices, _positions.Length / 3 * 2);
+            Array.Resize(ref _positions, size * 3);
+            Array.Resize(ref _normals, size * 3);
+            Array.Resize(ref _uvs, size * 2);
+        }
+
+        if (indices > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
+        }
+    }
+
+    /// <summary>Makes a GPU buffer as large as the staging arrays and fills it.</summary>
+    private void Reupload()
+    {
+        Dispose();
+        var vertices = Math.Min(_positions.Length / 3, MeshChunker.MaxVertices);
+        var indices = _indices.Length;
+        _mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        _positions.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Vertices, vertices * 3));
+        _uvs.AsSpan(0, vertices * 2).CopyTo(new Span<float>(_mesh.TexCoords, vertices * 2));
+        _normals.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Normals, vertices * 3));
+        _indices.AsSpan(0, indices).CopyTo(new Span<ushort>(_mesh.Indices, indices));
+        Raylib.UploadMesh(ref _mesh, true);
+        _gpuVertices = vertices;
+        _gpuIndices = indices;
+    }
+}

@@ -1,0 +1,599 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using EngineMaterial = Vantrilo.Engine.Rendering.Material;
+
+namespace Vantrilo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: every live mesh renderer through each live camera, under the scene's lights,
+/// ambient light, fog and sky. Cameras with a target texture draw first, then the screen cameras
+/// by depth (the main camera over the whole screen, the others in their viewports). Opaque
+/// surfaces go first, sorted by material; renderers sharing a mesh and material are drawn
+/// instanced, small meshes sharing a material are merged, and transparent ones follow back to front.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Meshes with at most this many vertices may be merged with others of their material.</summary>
+    public const int MergeVertexLimit = 64;
+
+    private const int SweepEvery = 60;
+
+    private static readonly EngineMaterial FallbackMaterial = new("Default");
+
+    private readonly TextureCache _textures;
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader? _lit;
+    private readonly LitShader? _instanced;
+    private readonly SkyPainter _sky;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _screenCameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly Dictionary<EngineMaterial, int> _materialIds = [];
+    private readonly List<MergedBatch> _batches = [];
+    private readonly Vector4[] _lightVectors = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] _lightColors = new Vector4[ShaderSources.MaxLights];
+    private RenderItem[] _items = new RenderItem[256];
+    private int[] _opaque = new int[256];
+    private long[] _opaqueKeys = new long[256];
+    private int[] _transparent = new int[64];
+    private long[] _transparentKeys = new long[64];
+    private int[] _mergeMembers = new int[256];
+    private DrawUnit[] _units = new DrawUnit[256];
+    private float[] _unitDepths = new float[256];
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private int _itemCount;
+    private int _opaqueCount;
+    private int _transparentCount;
+    private ViewVolume _volume;
+    private int _unitCount;
+    private int _mergeCount;
+    private int _batchesUsed;
+    private long _frame;
+    private Scene? _scene;
+    private EngineMaterial? _appliedLit;
+    private EngineMaterial? _appliedInstanced;
+
+    public SceneRenderer(Log log, TextureCache textures, RenderTargets targets)
+    {
+        _textures = textures;
+        Targets = targets;
+        _lit = LitShader.Load(instanced: false, log);
+        _instanced = LitShader.Load(instanced: true, log);
+        _sky = new SkyPainter(log);
+    }
+
+    public RenderTargets Targets { get; }
+
+    /// <summary>Draw calls made in the last frame, for measurements.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes that hold uploaded or measured data right now.</summary>
+    public int CachedMeshes => _meshes.Count;
+
+    /// <summary>Draws the scene into the current target (the screen) of the given size.</summary>
+    public void Render(Scene? scene, int width, int height)
+    {
+        _frame++;
+        DrawCalls = 0;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _materialIds.Clear();
+        }
+
+        if (scene is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        Collect(scene);
+        var main = Camera.Main(scene);
+        _screenCameras.Clear();
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.TargetTexture.Length > 0)
+            {
+                var target = Targets.Acquire(camera.TargetTexture);
+                Raylib.BeginTextureMode(target);
+                DrawCamera(scene, camera, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                InsertByDepth(camera);
+            }
+        }
+
+        if (_screenCameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        for (var i = 0; i < _screenCameras.Count; i++)
+        {
+            var camera = _screenCameras[i];
+            var rect = camera == main ? new Rect(0, 0, width, height) : camera.PixelRect(width, height).Normalized();
+            DrawCamera(scene, camera, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), width, height);
+        }
+
+        if (_frame % SweepEvery == 0)
+        {
+            _meshes.Sweep(_frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in _batches)
+        {
+            batch.Dispose();
+        }
+
+        _batches.Clear();
+        _meshes.Dispose();
+        _lit?.Dispose();
+        _instanced?.Dispose();
+        _sky.Dispose();
+    }
+
+    private void InsertByDepth(Camera camera)
+    {
+        var index = _screenCameras.Count;
+        while (index > 0 && _screenCameras[index - 1].Depth > camera.Depth)
+        {
+            index--;
+        }
+
+        _screenCameras.Insert(index, camera);
+    }
+
+    /// <summary>Gathers the live renderers, cameras and lights of the scene, walking only active objects.</summary>
+    private void Collect(Scene scene)
+    {
+        _itemCount = 0;
+        _cameras.Clear();
+        _lights.Clear();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i]);
+        }
+    }
+
+    private void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { IsActiveAndEnabled: true } renderer:
+                    AddItem(obj, renderer);
+                    break;
+                case Camera { IsActiveAndEnabled: true } camera:
+                    _cameras.Add(camera);
+                    break;
+                case Light { IsActiveAndEnabled: true } light:
+                    _lights.Add(light);
+                    break;
+            }
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    private void AddItem(SceneObject obj, MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh is null || mesh.Vertices.Length == 0 || mesh.Triangles.Length < 3)
+        {
+            return;
+        }
+
+        var material = renderer.Material ?? FallbackMaterial;
+        if (!_materialIds.TryGetValue(material, out var materialId))
+        {
+            materialId = _materialIds.Count + 1;
+            _materialIds[material] = materialId;
+        }
+
+        var data = _meshes.Prepare(mesh, _frame);
+        var world = obj.Placement.WorldMatrix;
+        var scale = MathF.Sqrt(MathF.Max(
+            MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+            (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
+        Grow(ref _items, _itemCount + 1);
+        _items[_itemCount++] = new RenderItem
+        {
+            Material = material,
+            Mesh = data,
+            MaterialId = materialId,
+            LayerMask = 1 << (obj.Layer & 31),
+            World = world,
+            Model = Handedness.ModelForRaylib(world),
+            Centre = Vector3.Transform(data.Centre, world),
+            Radius = data.Radius * scale,
+            Scale = scale,
+        };
+    }
+
+    private void DrawCamera(Scene scene, Camera camera, Rectangle area, int targetWidth, int targetHeight)
+    {
+        if (area.Width < 1 || area.Height < 1)
+        {
+            return;
+        }
+
+        var environment = scene.Environment;
+        var position = camera.Placement.Position;
+        var rotation = camera.Placement.Rotation;
+        var aspect = area.Width / area.Height;
+        var near = MathF.Max(camera.Near, 1e-4f);
+        var far = MathF.Max(camera.Far, near * 2f);
+        var projection = camera.Orthographic
+            ? Handedness.Orthographic(camera.OrthographicSize, aspect, near, far)
+            : Handedness.Perspective(camera.FieldOfView, aspect, near, far);
+        var fogEnd = environment.Fog ? environment.FogEnd : float.PositiveInfinity;
+        var volume = new ViewVolume(position, rotation, camera.FieldOfView, aspect, near, far, camera.Orthographic, camera.OrthographicSize, fogEnd);
+
+        var x = (int)area.X;
+        var y = (int)area.Y;
+        var w = (int)area.Width;
+        var h = (int)area.Height;
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(Colors.ToRaylib(camera.DrawSky ? environment.SkyHorizon : camera.Background));
+        if (camera.DrawSky)
+        {
+            var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            var extent = camera.Orthographic ? Vector2.Zero : new Vector2(tan * aspect, tan);
+            _sky.Paint(area, rotation, extent, environment.SkyTop, environment.SkyHorizon);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, targetHeight - y - h, w, h);
+        Rlgl.SetMatrixProjection(Handedness.ForRaylib(projection));
+        Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
+        Rlgl.EnableDepthTest();
+
+        if (_lit is not null)
+        {
+            SetSceneUniforms(environment, position);
+            _volume = volume;
+            Cull(camera.CullingMask, volume);
+            Rlgl.DisableColorBlend();
+            DrawOpaque();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            DrawTransparent(volume);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Raylib.EndScissorMode();
+    }
+
+    private void SetSceneUniforms(SceneEnvironment environment, Vector3 cameraPosition)
+    {
+        var count = Math.Min(_lights.Count, ShaderSources.MaxLights);
+        for (var i = 0; i < count; i++)
+        {
+            var light = _lights[i];
+            var c = light.Color;
+            var intensity = MathF.Max(light.Intensity, 0f);
+            if (light.Kind == LightKind.Point)
+            {
+                var p = Handedness.Mirror(light.Placement.Position);
+                _lightVectors[i] = new Vector4(p, 1f);
+                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
+            }
+            else
+            {
+                // The light shines along its own +z; the shader wants the way back to it.
+                var towards = Handedness.Mirror(-light.Placement.Forward);
+                _lightVectors[i] = new Vector4(towards, 0f);
+                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, 0f);
+            }
+        }
+
+        var fog = new Vector3(environment.FogStart, environment.FogEnd, environment.Fog ? 1f : 0f);
+        var viewer = Handedness.Mirror(cameraPosition);
+        _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        _appliedLit = null;
+        _appliedInstanced = null;
+        _batchesUsed = 0;
+    }
+
+    /// <summary>Sorts the renderers this camera sees into the opaque and transparent lists, keyed by material and mesh.</summary>
+    private void Cull(int cullingMask, in ViewVolume volume)
+    {
+        var opaque = 0;
+        var transparent = 0;
+        Grow(ref _opaque, _itemCount);
+        Grow(ref _opaqueKeys, _itemCount);
+        Grow(ref _transparent, _itemCount);
+        Grow(ref _transparentKeys, _itemCount);
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if ((item.LayerMask & cullingMask) == 0 || !volume.Sees(item.Centre, item.Radius))
+            {
+                continue;
+            }
+
+            if (item.Material.Transparent)
+            {
+                _transparent[transparent] = i;
+                _transparentKeys[transparent++] = item.SortKey;
+            }
+            else
+            {
+                _opaque[opaque] = i;
+                _opaqueKeys[opaque++] = item.SortKey;
+            }
+        }
+
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        Array.Sort(_transparentKeys, _transparent, 0, transparent);
+        _opaqueCount = opaque;
+        _transparentCount = transparent;
+    }
+
+    private void DrawOpaque()
+    {
+        BuildUnits(_opaque, _opaqueCount);
+        for (var i = 0; i < _unitCount; i++)
+        {
+            Execute(_units[i], _opaque);
+        }
+    }
+
+    private void DrawTransparent(in ViewVolume volume)
+    {
+        BuildUnits(_transparent, _transparentCount);
+        Grow(ref _unitDepths, _unitCount);
+        for (var i = 0; i < _unitCount; i++)
+        {
+            // Farthest first: the sort is ascending, so the key is the negated depth.
+            _unitDepths[i] = -MeanDepth(_units[i], _transparent, volume);
+        }
+
+        Array.Sort(_unitDepths, _units, 0, _unitCount);
+        for (var i = 0; i < _unitCount; i++)
+        {
+            Execute(_units[i], _transparent);
+        }
+    }
+
+    private float MeanDepth(in DrawUnit unit, int[] list, in ViewVolume volume)
+    {
+        switch (unit.Kind)
+        {
+            case DrawUnitKind.Single:
+                return volume.DepthOf(_items[unit.Start].Centre);
+            default:
+                var sum = 0f;
+                for (var i = 0; i < unit.Count; i++)
+                {
+                    var item = unit.Kind == DrawUnitKind.Merged ? _mergeMembers[unit.Start + i] : list[unit.Start + i];
+                    sum += volume.DepthOf(_items[item].Centre);
+                }
+
+                return sum / Math.Max(1, unit.Count);
+        }
+    }
+
+    /// <summary>
+    /// Splits a sorted list into draw calls: runs of one mesh and material become instanced calls,
+    /// the small leftovers of a material are merged, and the rest are drawn one by one.
+    /// </summary>
+    private void BuildUnits(int[] list, int count)
+    {
+        _unitCount = 0;
+        _mergeCount = 0;
+        var i = 0;
+        while (i < count)
+        {
+            var material = _items[list[i]].MaterialId;
+            var end = i;
+            while (end < count && _items[list[end]].MaterialId == material)
+            {
+                end++;
+            }
+
+            var mergeStart = _mergeCount;
+            var k = i;
+            while (k < end)
+            {
+                var mesh = _items[list[k]].Mesh.Id;
+                var run = k;
+                while (run < end && _items[list[run]].Mesh.Id == mesh)
+                {
+                    run++;
+                }
+
+                if (run - k >= 2 && _instanced is not null)
+                {
+                    AddUnit(DrawUnitKind.Instanced, k, run - k);
+                }
+                else
+                {
+                    for (var m = k; m < run; m++)
+                    {
+                        var item = list[m];
+                        if (_items[item].Mesh.VertexCount <= MergeVertexLimit)
+                        {
+                            Grow(ref _mergeMembers, _mergeCount + 1);
+                            _mergeMembers[_mergeCount++] = item;
+                        }
+                        else
+                        {
+                            AddUnit(DrawUnitKind.Single, item, 1);
+                        }
+                    }
+                }
+
+                k = run;
+            }
+
+            var merged = _mergeCount - mergeStart;
+            if (merged >= 2)
+            {
+                AddUnit(DrawUnitKind.Merged, mergeStart, merged);
+            }
+            else if (merged == 1)
+            {
+                AddUnit(DrawUnitKind.Single, _mergeMembers[mergeStart], 1);
+                _mergeCount = mergeStart;
+            }
+
+            i = end;
+        }
+    }
+
+    private void AddUnit(DrawUnitKind kind, int start, int count)
+    {
+        Grow(ref _units, _unitCount + 1);
+        _units[_unitCount++] = new DrawUnit { Kind = kind, Start = start, Count = count };
+    }
+
+    private void Execute(in DrawUnit unit, int[] list)
+    {
+        switch (unit.Kind)
+        {
+            case DrawUnitKind.Single:
+                DrawSingle(ref _items[unit.Start]);
+                break;
+            case DrawUnitKind.Instanced:
+                DrawInstanced(list, unit.Start, unit.Count);
+                break;
+            case DrawUnitKind.Merged:
+                DrawMerged(unit.Start, unit.Count);
+                break;
+        }
+    }
+
+    private void DrawSingle(ref RenderItem item)
+    {
+        var lit = _lit!;
+        ApplyMaterial(lit, item.Material, ref _appliedLit);
+        var chunks = _meshes.Chunks(item.Mesh);
+        for (var c = 0; c < chunks.Length; c++)
+        {
+            var chunk = chunks[c];
+            if (chunks.Length > 1 && !_volume.Sees(Vector3.Transform(chunk.Centre, item.World), chunk.Radius * item.Scale))
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(chunk.Mesh, lit.Material, item.Model);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawInstanced(int[] list, int start, int count)
+    {
+        var shader = _instanced!;
+        ref var first = ref _items[list[start]];
+        ApplyMaterial(shader, first.Material, ref _appliedInstanced);
+        Grow(ref _instances, count);
+        for (var i = 0; i < count; i++)
+        {
+            _instances[i] = _items[list[start + i]].Model;
+        }
+
+        var chunks = _meshes.Chunks(first.Mesh);
+        fixed (Matrix4x4* transforms = _instances)
+        {
+            for (var c = 0; c < chunks.Length; c++)
+            {
+                Raylib.DrawMeshInstanced(chunks[c].Mesh, shader.Material, transforms, count);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawMerged(int start, int count)
+    {
+        var lit = _lit!;
+        ApplyMaterial(lit, _items[_mergeMembers[start]].Material, ref _appliedLit);
+        var batch = NextBatch();
+        for (var i = 0; i < count; i++)
+        {
+            ref var item = ref _items[_mergeMembers[start + i]];
+            if (!batch.TryAdd(item.Mesh.Mesh, item.World))
+            {
+                batch.Draw(lit.Material);
+                DrawCalls++;
+                batch = NextBatch();
+                batch.TryAdd(item.Mesh.Mesh, item.World);
+            }
+        }
+
+        batch.Draw(lit.Material);
+        DrawCalls++;
+    }
+
+    private MergedBatch NextBatch()
+    {
+        if (_batchesUsed == _batches.Count)
+        {
+            _batches.Add(new MergedBatch());
+        }
+
+        var batch = _batches[_batchesUsed++];
+        batch.Begin();
+        return batch;
+    }
+
+    private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)
+    {
+        if (ReferenceEquals(applied, material))
+        {
+            return;
+        }
+
+        applied = material;
+        if (!_textures.TryGet(material.Texture, out var texture))
+        {
+            texture = WhiteTexture;
+        }
+
+        shader.Apply(material, texture);
+    }
+
+    private static Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (needed > array.Length)
+        {
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+        }
+    }
+}

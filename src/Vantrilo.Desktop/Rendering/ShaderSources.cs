@@ -1,0 +1,147 @@
+namespace Vantrilo.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 of the renderer. One lighting program serves single draws and, built with INSTANCED,
+/// instanced draws (the model matrix then comes per instance as an attribute). Lighting is done
+/// per pixel in Raylib's mirrored space: ambient, up to eight directional or point lights, the
+/// material's emission, then linear distance fog.
+/// </summary>
+internal static class ShaderSources
+{
+    public const int MaxLights = 8;
+
+    public const string LitVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform vec2 tiling;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * tiling;
+            fragNormal = normalMatrix * vertexNormal;
+        }
+        """;
+
+    public const string LitFragment = """
+        #define MAX_LIGHTS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        // xyz: the way towards a directional light (w 0) or a point light's position (w 1).
+        uniform vec4 lightVector[MAX_LIGHTS];
+        // rgb: colour times intensity; a: a point light's range.
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec3 viewPosition;
+        // x: fog start, y: fog end, z: 1 when the scene has fog.
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (unlit != 0)
+            {
+                finalColor = base;
+                return;
+            }
+
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing) normal = -normal;
+            vec3 light = ambient;
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 towards = lightVector[i].xyz;
+                float strength = 1.0;
+                if (lightVector[i].w > 0.5)
+                {
+                    vec3 offset = lightVector[i].xyz - fragPosition;
+                    float distance = length(offset);
+                    towards = offset / max(distance, 0.0001);
+                    float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
+                    strength = fade * fade;
+                }
+
+                light += lightColor[i].rgb * max(dot(normal, towards), 0.0) * strength;
+            }
+
+            vec3 color = base.rgb * light + emission;
+            if (fogParams.z > 0.5)
+            {
+                float distance = length(fragPosition - viewPosition);
+                float amount = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, amount);
+            }
+
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    /// <summary>A sky gradient from the horizon up to the zenith, worked out per pixel from the view direction.</summary>
+    public const string SkyVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        in vec2 fragTexCoord;
+        // The camera's own axes in game space and the half extents of the view at unit distance.
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 halfExtent;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = vec2(fragTexCoord.x * 2.0 - 1.0, 1.0 - fragTexCoord.y * 2.0);
+            vec3 direction = normalize(cameraForward + cameraRight * ndc.x * halfExtent.x + cameraUp * ndc.y * halfExtent.y);
+            float height = clamp(direction.y, 0.0, 1.0);
+            finalColor = vec4(mix(skyHorizon, skyTop, sqrt(height)), 1.0);
+        }
+        """;
+
+    public static string Version330(string body, bool instanced = false) =>
+        instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
+}

@@ -1,0 +1,23 @@
+using Vantrilo.Desktop.Rendering;
+using Vantrilo.Desktop.Ui;
+using Vantrilo.Engine.Core;
+
+namespace Vantrilo.Desktop.Window;
+
+/// <summary>What the window host shares with its layers and modules: the platform, textures, text and render targets.</summary>
+public sealed class HostServices(Platform platform, TextureCache textures, TextRenderer text, RenderTargets targets, UiPainter painter)
+{
+    public Platform Platform { get; } = platform;
+
+    public TextureCache Textures { get; } = textures;
+
+    public TextRenderer Text { get; } = text;
+
+    public RenderTargets Targets { get; } = targets;
+
+    public UiPainter Painter { get; } = painter;
+
+    public int ScreenWidth => Platform.Screen.Width;
+
+    public int ScreenHeight => Platform.Screen.Height;
+}

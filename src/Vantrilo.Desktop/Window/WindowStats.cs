@@ -1,0 +1,19 @@
+namespace Vantrilo.Desktop.Window;
+
+/// <summary>Timings of a window run, for measurements.</summary>
+public sealed class WindowStats
+{
+    public long FramesDrawn { get; internal set; }
+
+    /// <summary>When the first frame had been drawn (UTC); null until then.</summary>
+    public DateTime? FirstFrameAt { get; internal set; }
+
+    /// <summary>When the latest frame had been drawn (UTC).</summary>
+    public DateTime? LastFrameAt { get; internal set; }
+
+    /// <summary>Frames a second between the first and the latest frame.</summary>
+    public double FramesPerSecond =>
+        FirstFrameAt is { } first && LastFrameAt is { } last && FramesDrawn > 1 && last > first
+            ? (FramesDrawn - 1) / (last - first).TotalSeconds
+            : 0d;
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Vantrilo.Desktop.Tests;
+
+/// <summary>
+/// Runs the built program in a child process, so that a native failure in Raylib cannot take the
+/// test host down. Where there is no display but Xvfb is installed, the child gets one of its own.
+/// </summary>
+internal static class ProgramRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Why no window test can run here, or null when one can.</summary>
+    public static string? NoDisplayReason()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        return XvfbRun() is null ? "no display: DISPLAY is not set and xvfb-run is not installed" : null;
+    }
+
+    /// <summary>Runs the program with a display (its own Xvfb when the test has none).</summary>
+    public static Result WithDisplay(params string[] args) => WithDisplay("Vantrilo.dll", args);
+
+    /// <summary>Runs <paramref name="assembly"/> (the program, or the fixture program with the test scenes) with a display.</summary>
+    public static Result WithDisplay(string assembly, string[] args)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XvfbRun() is { } xvfb)
+        {
+            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program(assembly), .. args], removeDisplay: false);
+        }
+
+        return Start("dotnet", [Program(assembly), .. args], removeDisplay: false);
+    }
+
+    /// <summary>Runs the program with every display variable removed.</summary>
+    public static Result WithoutDisplay(params string[] args) => Start("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: true);
+
+    private static Result Start(string file, string[] args, bool removeDisplay)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        if (removeDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {Limit.TotalSeconds} s");
+        }
+
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string Program(string assembly) => Path.Combine(AppContext.BaseDirectory, assembly);
+
+    private static string? XvfbRun()
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, "xvfb-run");
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
