@@ -180,6 +180,14 @@ internal sealed class BodyRegistry(World world, Log log)
     {
         var placement = collider.Placement;
         collider.SeenVersion = placement.Version;
+
+        // Moved under another rigid body (or out from under its own): it belongs elsewhere now.
+        if (FindRigidBody(collider.SceneObject)?.Record != (record.IsStatic ? null : record))
+        {
+            MarkForRebuild(collider);
+            return;
+        }
+
         var body = record.Body;
         if (record.IsStatic)
         {

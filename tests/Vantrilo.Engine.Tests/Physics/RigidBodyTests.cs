@@ -195,6 +195,34 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_collider_moved_under_a_rigid_body_joins_it_and_leaves_it_when_moved_out_again()
+    {
+        SceneObject? truck = null;
+        SceneObject? cargo = null;
+        var h = new Harness(scene =>
+        {
+            truck = Box(scene, "Truck", new Vector3(0f, 5f, 0f));
+            truck.GetComponent<RigidBody>()!.UseGravity = false;
+            cargo = Box(scene, "Cargo", new Vector3(3f, 5f, 0f), body: false);
+        });
+        h.Frames(1);
+        var box = cargo!.GetComponent<BoxCollider>()!;
+        Assert.Null(box.AttachedRigidBody);
+
+        cargo.SetParent(truck);
+        truck!.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 5f);
+        h.Frames(FramesForSteps(10));
+        Assert.Same(truck.GetComponent<RigidBody>(), box.AttachedRigidBody);
+        Assert.True(h.Platform.PhysicsWorld.Raycast(new Vector3(3f, 10f, cargo.Placement.Position.Z), -Vector3.UnitY, out var hit));
+        Assert.Equal("Cargo", hit.SceneObject.Name);
+        Assert.True(cargo.Placement.Position.Z > 0.9f);
+
+        cargo.SetParent(null);
+        h.Frames(1);
+        Assert.Null(box.AttachedRigidBody);
+    }
+
+    [Fact]
     public void Nothing_moves_while_the_time_scale_is_zero_and_a_reloaded_scene_starts_a_fresh_world()
     {
         var h = new Harness(scene => Box(scene, "Crate", new Vector3(0f, 10f, 0f)));
