@@ -66,6 +66,9 @@ public sealed class Platform
         DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);
         DumpSections.WritePlatform = json => PlatformStateWriter.WritePlatform(json, this);
         DumpSections.WriteAdRequests = json => PlatformStateWriter.WriteAdRequests(json, Ads);
+        PhysicsWorld = new PhysicsWorld(this);
+        Physics = PhysicsWorld;
+        Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
         Volatile.Write(ref s_lastCreated, this);
     }
 
@@ -100,8 +103,11 @@ public sealed class Platform
 
     public PointerRouter Pointer { get; }
 
-    /// <summary>The physics world, stepped by the frame loop; null runs without physics.</summary>
+    /// <summary>What the frame loop steps; null runs without physics.</summary>
     public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>The rigid-body world colliders and rigid bodies join: ray casts, gravity and settings.</summary>
+    public PhysicsWorld PhysicsWorld { get; }
 
     public Scene? CurrentScene => Scenes.Current;
 

@@ -1,0 +1,9 @@
+namespace Vantrilo.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    ContactEnd,
+    TriggerLeave,
+    ContactStart,
+    TriggerEnter,
+}

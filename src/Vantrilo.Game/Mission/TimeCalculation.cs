@@ -1,0 +1,73 @@
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Ui;
+
+namespace Vantrilo.Game.Mission;
+
+/// <summary>
+/// The mission clock (0.015 clock-seconds a frame, held while paused) and, once the mission is
+/// completed, the best time in the store and the two result lines of the success dialog.
+/// </summary>
+public sealed class TimeCalculation : Component
+{
+    public float TimeVal;
+    public int TimeInt;
+    public bool once = true;
+    public int level;
+    public UiText? CurrentTime;
+    public UiText? ThisLevelsTime;
+    public UiText? PreviousBestTime;
+    public int BestTimeOfLevel;
+
+    [NotCloned]
+    private int _shownSeconds = -1;
+
+    [NotCloned]
+    private GamePlayController? _controller;
+
+    protected override void OnSceneStart()
+    {
+        _controller = GetComponent<GamePlayController>();
+        level = _controller!.test ? _controller.sample : Platform.Store.GetInt("level");
+    }
+
+    protected override void OnFrame()
+    {
+        if (!CanvasController.isPaused)
+        {
+            TimeVal += Time.TimeScale * 0.015f;
+            TimeInt = (int)TimeVal;
+            if (TimeInt != _shownSeconds)
+            {
+                _shownSeconds = TimeInt;
+                CurrentTime!.Text = NumberText.Of((int)TimeVal / 60) + ":" + NumberText.Of(TimeInt % 60);
+            }
+        }
+
+        _controller ??= GetComponent<GamePlayController>();
+        if (once && _controller!.isSuccess)
+        {
+            once = false;
+            RecordResult();
+        }
+    }
+
+    private void RecordResult()
+    {
+        var store = Platform.Store;
+        if (level is >= 1 and <= 8)
+        {
+            var key = "BestTimeL" + NumberText.Of(level);
+            BestTimeOfLevel = store.GetInt(key);
+            if (TimeInt < BestTimeOfLevel || BestTimeOfLevel == 0)
+            {
+                store.SetInt(key, TimeInt);
+                store.Save();
+            }
+        }
+
+        ThisLevelsTime!.Text = "Your Time: " + MinutesAndSeconds(TimeInt);
+        PreviousBestTime!.Text = "Best Time: " + MinutesAndSeconds(BestTimeOfLevel != 0 ? BestTimeOfLevel : TimeInt);
+    }
+
+    private static string MinutesAndSeconds(int seconds) => NumberText.Of(seconds / 60) + ":" + NumberText.Of(seconds % 60);
+}

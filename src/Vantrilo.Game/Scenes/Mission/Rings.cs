@@ -1,0 +1,33 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Mission;
+using Vantrilo.Game.Scenes.Shared;
+
+namespace Vantrilo.Game.Scenes.Mission;
+
+/// <summary>Builds the mission's rings: a torus facing along the route with a trigger volume filling its hole.</summary>
+public static class Rings
+{
+    public const float Radius = 12f;
+    public const float Thickness = 1.4f;
+
+    public static SceneObject Create(SceneObject parent, int serial, Vector3 position, Vector3 along, MissionKit kit)
+    {
+        var ring = parent.CreateChild($"Ring {serial:00}");
+        ring.Tag = "target";
+        ring.Placement.Position = position;
+        ring.Placement.LookAt(position + along, Vector3.UnitY);
+        ring.AddComponent<MeshHolder>().Mesh = Look.Shared("ring", () => Meshes.Torus(Radius, Thickness, 40, 12));
+        ring.AddComponent<MeshRenderer>().Material = kit.RingNormal;
+        var volume = ring.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(Radius * 1.5f, Radius * 1.5f, 3f);
+        var script = ring.AddComponent<RingScript>();
+        script.SerialNumber = serial;
+        script.NormalRing = kit.RingNormal;
+        script.CurrentRing = kit.NextRing;
+        return ring;
+    }
+}
