@@ -5,8 +5,8 @@ using Vantrilo.Engine.Ui;
 namespace Vantrilo.Desktop.Ui;
 
 /// <summary>
-/// Draws the retained canvases back to front: panels, pictures, texts and sliders, each scaled by
-/// its canvas for the screen size. A picture that cannot be shown draws nothing.
+/// Draws the retained canvases back to front: panels, pictures (or a camera's render texture), texts
+/// and sliders, each scaled by its canvas for the screen size. A picture that cannot be shown draws nothing.
 /// </summary>
 public sealed class CanvasLayer : IDrawLayer
 {
@@ -29,6 +29,13 @@ public sealed class CanvasLayer : IDrawLayer
             {
                 case UiPanel panel:
                     host.Painter.Panel(rect, panel.CornerRadius * scale, panel.DrawColor, panel.BorderColor * panel.StateTint, panel.BorderWidth * scale);
+                    break;
+                case UiImage image when image.RenderTexture.Length > 0:
+                    if (host.Targets.TryGet(image.RenderTexture, out var drawn))
+                    {
+                        host.Painter.Image(drawn, rect, image.PreserveAspect, image.DrawColor, flipped: true);
+                    }
+
                     break;
                 case UiImage image:
                     if (host.Textures.TryGet(image.Picture, out var texture))

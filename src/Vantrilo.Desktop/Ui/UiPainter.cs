@@ -49,7 +49,10 @@ public sealed class UiPainter
     }
 
     /// <summary>Draws a texture into a rectangle, stretched or fitted inside it keeping its aspect.</summary>
-    public void Image(Texture2D texture, Rect rect, bool preserveAspect, EngineColor tint)
+    public void Image(Texture2D texture, Rect rect, bool preserveAspect, EngineColor tint) => Image(texture, rect, preserveAspect, tint, flipped: false);
+
+    /// <summary>As <see cref="Image(Texture2D, Rect, bool, EngineColor)"/>, optionally upside down (render textures are kept so).</summary>
+    public void Image(Texture2D texture, Rect rect, bool preserveAspect, EngineColor tint, bool flipped)
     {
         rect = rect.Normalized();
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
@@ -58,7 +61,7 @@ public sealed class UiPainter
         }
 
         var target = preserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var source = new Rectangle(0f, 0f, texture.Width, flipped ? -texture.Height : texture.Height);
         Raylib.DrawTexturePro(texture, source, ToRectangle(target), Vector2.Zero, 0f, Colors.ToRaylib(tint));
     }
 

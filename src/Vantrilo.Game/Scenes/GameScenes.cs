@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Core;
+using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Testbed;
 
 namespace Vantrilo.Game.Scenes;
@@ -11,6 +12,7 @@ public static class GameScenes
 
     public static void Register(SceneCatalog catalog)
     {
+        catalog.Register(GamePlayScene.Name, GamePlayScene.Build);
         catalog.Register(EmptyScene.Name, EmptyScene.Build);
         catalog.Register(TestbedScene.Name, TestbedScene.Build);
     }
