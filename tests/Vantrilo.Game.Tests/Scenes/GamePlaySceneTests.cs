@@ -46,6 +46,23 @@ public class GamePlaySceneTests
         Assert.All(new[] { "HUD/PauseMenu", "HUD/GameOver", "HUD/LevelComplete", "HUD/Warning", "HUD/Reset" }, p => Assert.False(m.Shown(p)));
     }
 
+    [Fact]
+    public void Without_its_pictures_sounds_and_materials_the_scene_still_builds_and_flies()
+    {
+        using var empty = new TempFolder();
+        MissionSession.ResetGlobals();
+        var session = new Engine.Hosting.HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ResourceRoot = empty.Path });
+        Game.Scenes.GameScenes.Register(session.Platform.Scenes.Catalog);
+        session.Platform.Store.SetInt("level", 1);
+        session.Start(GamePlayScene.Name);
+        session.Frames(120);
+
+        Assert.DoesNotContain(session.Log.Lines, l => l.Contains(" failed:", StringComparison.Ordinal));
+        Assert.Contains(session.Log.Lines, l => l.StartsWith("Resource \"", StringComparison.Ordinal));
+        Assert.Equal("0/10", session.Scene.Find("HUD/RingCounter")!.GetComponent<UiText>()!.Text);
+        Assert.True(session.Scene.Find("Bomber1")!.Placement.Position.X > -100f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
