@@ -2,6 +2,7 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Game.Scenes.AirplaneScreen;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
+using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 
@@ -26,7 +27,8 @@ public static class GameScenes
         catalog.Register(AirplaneScreenScene.Name, AirplaneScreenScene.Build);
         catalog.Register(LevelScreenScene.Name, LevelScreenScene.Build);
 
-        // "GamePlay", the mission scene, goes here, right after the level screen.
+        // The mission scene, one for all six missions.
+        catalog.Register(GamePlayScene.Name, GamePlayScene.Build);
 
         catalog.Register(EmptyScene.Name, EmptyScene.Build);
         catalog.Register(TestbedScene.Name, TestbedScene.Build);
