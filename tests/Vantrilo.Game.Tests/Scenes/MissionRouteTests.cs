@@ -4,12 +4,12 @@ using Vantrilo.Game.Selection;
 
 namespace Vantrilo.Game.Tests.Scenes;
 
-/// <summary>The routes out of a mission and back in, with the mission canvas of the real game on a stand-in mission scene.</summary>
+/// <summary>The routes out of a mission and back in, through the mission scene's own buttons.</summary>
 public class MissionRouteTests
 {
     private static GameSession Walk()
     {
-        var game = new GameSession(extraScenes: MissionStandIn.Register);
+        var game = new GameSession();
         game.Open(SceneNames.Splash);
         game.Frames(2);
         return game;
@@ -36,7 +36,7 @@ public class MissionRouteTests
     {
         game.Component<CanvasController>().OnLevelComplete();
         game.Frames(121);
-        Assert.True(game.Shown("Canvas/LevelComplete"));
+        Assert.True(game.Shown("HUD/LevelComplete"));
     }
 
     [Fact]
@@ -48,17 +48,17 @@ public class MissionRouteTests
 
         // Completed, then retried from the success dialog: the same mission starts afresh.
         Complete(game);
-        game.TapUi("Canvas/LevelComplete/Retry");
+        game.TapUi("HUD/LevelComplete/Retry");
         game.Frames();
         Assert.Equal((SceneNames.GamePlay, 1, 2, 200), (game.SceneName, game.Store.GetInt("level"), game.Store.GetInt("UnlockedLevel"), game.Store.GetInt("TOTALCOINS")));
 
         // Completed again and retried; then paused and sent to the main menu, which sets time going again.
         Complete(game);
-        game.TapUi("Canvas/LevelComplete/Retry");
+        game.TapUi("HUD/LevelComplete/Retry");
         game.Frames();
-        game.TapUi("Canvas/Pause");
+        game.TapUi("HUD/Pause");
         Assert.Equal(0f, game.Platform.Time.TimeScale);
-        game.TapUi("Canvas/PauseMenu/MainMenu");
+        game.TapUi("HUD/PauseMenu/MainMenu");
         game.Frames();
         Assert.Equal((SceneNames.MainMenu, 1f), (game.SceneName, game.Platform.Time.TimeScale));
 
@@ -75,10 +75,10 @@ public class MissionRouteTests
         Assert.Equal((3, 600), (game.Store.GetInt("UnlockedLevel"), game.Store.GetInt("TOTALCOINS")));
 
         // Change of airplane from the pause menu of the retried mission: time was stopped, the airplane screen runs.
-        game.TapUi("Canvas/LevelComplete/Retry");
+        game.TapUi("HUD/LevelComplete/Retry");
         game.Frames();
-        game.TapUi("Canvas/Pause");
-        game.TapUi("Canvas/PauseMenu/ChangeAirplane");
+        game.TapUi("HUD/Pause");
+        game.TapUi("HUD/PauseMenu/ChangeAirplane");
         game.Frames();
         Assert.Equal((SceneNames.AirplaneSelection, 1f), (game.SceneName, game.Platform.Time.TimeScale));
         var screen = game.Component<AirplaneSelection>();
@@ -89,8 +89,8 @@ public class MissionRouteTests
         Assert.Equal(("Bomber2", 3), (game.Store.GetString("PlayerCar"), game.Store.GetInt("level")));
 
         // Retry from the pause menu.
-        game.TapUi("Canvas/Pause");
-        game.TapUi("Canvas/PauseMenu/Retry");
+        game.TapUi("HUD/Pause");
+        game.TapUi("HUD/PauseMenu/Retry");
         game.Frames();
         Assert.Equal((SceneNames.GamePlay, 3), (game.SceneName, game.Store.GetInt("level")));
     }
@@ -102,8 +102,8 @@ public class MissionRouteTests
         MenuToMission(game, 1);
         var before = game.Ads.Requests.Count;
 
-        game.TapUi("Canvas/Pause");
-        game.TapUi("Canvas/PauseMenu/Retry");
+        game.TapUi("HUD/Pause");
+        game.TapUi("HUD/PauseMenu/Retry");
         game.Frames();
         Complete(game);
 

@@ -48,6 +48,7 @@ public class WalkTests
         game.Frames();
         game.TapUi("Canvas/Missions/Mission1");
         Assert.Equal(1, game.Store.GetInt("level"));
-        Assert.Contains($"Scene \"{SceneNames.GamePlay}\" is not in the scene list; staying in \"{SceneNames.LevelSelection}\"", game.Log.Lines);
+        game.Frames();
+        Assert.Equal(SceneNames.GamePlay, game.SceneName);
     }
 }

@@ -56,9 +56,10 @@ public class LevelSelectorTests
         Assert.True(game.Platform.ActivityIndicator.IsRunning);
         Assert.Equal(ActivityIndicatorStyle.Large, game.Platform.ActivityIndicator.Style);
 
-        // The mission scene is not in this build yet: the load is asked for, logged and refused.
-        Assert.Contains($"Scene \"{SceneNames.GamePlay}\" is not in the scene list; staying in \"{SceneNames.LevelSelection}\"", game.Log.Lines);
+        // The load takes effect after the frame; the mission scene's start stops the busy sign.
+        Assert.True(game.Platform.Scenes.IsLoadPending);
         game.Frames(180);
+        Assert.Equal(SceneNames.GamePlay, game.SceneName);
         Assert.False(game.Platform.ActivityIndicator.IsRunning);
     }
 
