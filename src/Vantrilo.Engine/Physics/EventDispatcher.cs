@@ -4,8 +4,9 @@ namespace Vantrilo.Engine.Physics;
 
 /// <summary>
 /// Delivers contact and trigger events to the components of each collider's own object and, when
-/// that is another object, of the object carrying the collider's rigid body. An event whose
-/// collider has left the world by the time it comes up (a handler switched it off) is dropped.
+/// that is another object, of the object carrying the collider's rigid body. Each side hears an
+/// event of its step as long as its own collider is still in the world: when a handler switches
+/// one object off (a ring passed), the other side still hears what happened to it.
 /// </summary>
 internal sealed class EventDispatcher(HookInvoker hooks)
 {
@@ -14,13 +15,12 @@ internal sealed class EventDispatcher(HookInvoker hooks)
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (!e.First.IsRegistered || !e.Second.IsRegistered)
+            if (e.First.IsRegistered)
             {
-                continue;
+                DeliverSide(e.Kind, e.First, e.Second, e.PointsForFirst);
             }
 
-            DeliverSide(e.Kind, e.First, e.Second, e.PointsForFirst);
-            if (e.Second.IsRegistered && e.First.IsRegistered)
+            if (e.Second.IsRegistered)
             {
                 DeliverSide(e.Kind, e.Second, e.First, e.PointsForSecond);
             }

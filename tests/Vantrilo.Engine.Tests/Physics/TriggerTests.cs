@@ -87,6 +87,35 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_volume_that_switches_itself_off_on_entry_still_lets_the_entering_body_hear_it()
+    {
+        var entries = new List<string>();
+        SceneObject? plane = null;
+        var h = new Harness(scene =>
+        {
+            Trigger(scene, "Ring", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 1f)).AddComponent<OffOnEntry>();
+            plane = Box(scene, "Bomber", Vector3.Zero);
+            plane.GetComponent<RigidBody>()!.UseGravity = false;
+            Journal(plane, entries);
+        });
+
+        h.Frames(1);
+        for (var i = 0; i < 20; i++)
+        {
+            plane!.Placement.Translate(0f, 0f, 0.4f);
+            h.Frames(1);
+        }
+
+        Assert.False(h.Scene.Find("Ring", includeInactive: true)!.ActiveSelf);
+        Assert.Equal(["Bomber:enter:Ring"], entries);
+    }
+
+    private sealed class OffOnEntry : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => SceneObject.SetActive(false);
+    }
+
+    [Fact]
     public void A_trigger_on_a_kinematic_body_enters_static_ground_and_leaves_it()
     {
         // The landing gear: a trigger child of the airplane, the ground a plain static collider.
