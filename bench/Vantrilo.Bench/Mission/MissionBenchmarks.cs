@@ -13,8 +13,9 @@ namespace Vantrilo.Bench.Mission;
 
 /// <summary>
 /// The mission scene headless: a steady frame of mission 1 in flight (full throttle, level, above
-/// the rings; put back at the start every thousand units so the distance check never trips), the
-/// empty scene as the baseline, and loading the scene up to its first frame.
+/// the rings; put back at the start every thousand units so the distance check never trips, and
+/// its clock with it, so the run stays within the first hour of mission time whose clock texts are
+/// made once), the empty scene as the baseline, and loading the scene up to its first frame.
 /// </summary>
 [MemoryDiagnoser]
 public class MissionBenchmarks
@@ -23,6 +24,7 @@ public class MissionBenchmarks
     private GameLoop _flight = null!;
     private GameLoop _loads = null!;
     private SceneObject _airplane = null!;
+    private TimeCalculation _clock = null!;
     private Vector3 _start;
 
     [GlobalSetup]
@@ -34,6 +36,7 @@ public class MissionBenchmarks
 
         var scene = _flight.Platform.CurrentScene!;
         _airplane = scene.FindWithTag("Player")!;
+        _clock = scene.FindComponent<TimeCalculation>()!;
         _start = _airplane.Placement.Position + new Vector3(0f, 200f, 0f);
         _airplane.Placement.Position = _start;
         scene.Find("HUD/Throttle")!.GetComponent<UiSlider>()!.Value = 1f;
@@ -64,6 +67,7 @@ public class MissionBenchmarks
         if (Vector3.DistanceSquared(_airplane.Placement.Position, _start) > 1000f * 1000f)
         {
             _airplane.Placement.Position = _start;
+            _clock.TimeVal = 0f;
         }
 
         _flight.RunFrame(HeadlessHost.FrameSeconds);
