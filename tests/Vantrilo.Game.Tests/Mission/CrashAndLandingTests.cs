@@ -164,6 +164,8 @@ public class CrashAndLandingTests
         var fireScale = fire.Placement.LocalScale.X;
         m.Frames(20);
         Assert.True(fire.Placement.LocalScale.X > fireScale);
+        var toCamera = Vector3.Normalize(Camera.Main(m.Scene)!.Placement.Position - fire.Placement.Position);
+        Assert.True(Vector3.Dot(fire.Placement.Forward, toCamera) > 0.999f, "a puff faces the camera");
         var alpha = smoke.GetComponent<MeshRenderer>()!.Material!.Color.A;
         var smokeHeight = smoke.Placement.Position.Y;
         m.Frames(60);
