@@ -5,8 +5,8 @@ using Vantrilo.Engine.Ui;
 namespace Vantrilo.Desktop.Ui;
 
 /// <summary>
-/// Draws the retained canvases back to front: panels, pictures (or a camera's render texture), texts
-/// and sliders, each scaled by its canvas for the screen size. A picture that cannot be shown draws nothing.
+/// Draws the retained canvases back to front: panels, pictures, texts and sliders, each scaled by
+/// its canvas for the screen size. A picture that cannot be shown draws nothing.
 /// </summary>
 public sealed class CanvasLayer : IDrawLayer
 {
@@ -30,10 +30,11 @@ public sealed class CanvasLayer : IDrawLayer
                 case UiPanel panel:
                     host.Painter.Panel(rect, panel.CornerRadius * scale, panel.DrawColor, panel.BorderColor * panel.StateTint, panel.BorderWidth * scale);
                     break;
-                case UiImage image when image.RenderTexture.Length > 0:
-                    if (host.Targets.TryGet(image.RenderTexture, out var drawn))
+                case UiImage { RenderTexture.Length: > 0 } view:
+                    // A camera's picture (the mini-map); nothing until that camera has drawn.
+                    if (host.Targets.TryGet(view.RenderTexture, out var target))
                     {
-                        host.Painter.Image(drawn, rect, image.PreserveAspect, image.DrawColor, flipped: true);
+                        host.Painter.Image(target, rect, view.PreserveAspect, view.DrawColor, upsideDown: true);
                     }
 
                     break;
