@@ -8,8 +8,10 @@ namespace Vantrilo.Desktop.Fixture;
 /// <summary>
 /// A scene of flat (unlit) colours for checking cameras and batching: a render-texture camera, a
 /// map camera in the top right corner that sees only a yellow map icon on magenta, ten cyan boxes
-/// of one mesh (instanced) low down, twenty red quads of their own meshes (merged) high up, and a
-/// green panel in the bottom left corner.
+/// of one mesh (instanced) low down, twenty red quads of their own meshes (merged) high up, a
+/// green panel in the bottom left corner, and in the top left corner a UI image showing the
+/// render texture, where an orange box north and a blue box south of the middle (on a layer only
+/// the render-texture camera sees) come out the right way up.
 /// </summary>
 public static class CameraFixture
 {
@@ -23,12 +25,14 @@ public static class CameraFixture
         var main = scene.Create("Main Camera");
         main.Tag = Camera.MainCameraTag;
         main.Placement.Position = new Vector3(0f, 0f, -10f);
-        main.AddComponent<Camera>();
+        main.AddComponent<Camera>().CullingMask = Layers.AllBut(Layers.MapIcons) & Layers.AllBut(MapOnly);
 
         var target = scene.Create("Target Camera");
         target.Placement.Position = new Vector3(0f, 20f, 0f);
         target.Placement.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         target.AddComponent<Camera>().TargetTexture = "fixture-map";
+        MapOnlyBox(scene, "North", new Vector3(0f, -3f, 6f), new Color(1f, 0.5f, 0f));
+        MapOnlyBox(scene, "South", new Vector3(0f, -3f, -6f), new Color(0f, 0f, 1f));
 
         var corner = scene.Create("Corner Camera").AddComponent<Camera>();
         corner.Placement.Position = new Vector3(0f, 0f, -10f);
@@ -71,6 +75,20 @@ public static class CameraFixture
 
         var canvas = UiKit.Canvas(scene);
         UiKit.Panel(canvas, "Panel", UiKit.BottomLeft, new Vector2(20f, -20f), new Vector2(200f, 100f), new Color(0f, 1f, 0f), 0f);
+        UiKit.Image(canvas, "Map", null, UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(256f, 256f)).RenderTexture = "fixture-map";
+    }
+
+    /// <summary>A layer only the render-texture camera draws.</summary>
+    private const int MapOnly = 9;
+
+    private static void MapOnlyBox(Scene scene, string name, Vector3 position, Color color)
+    {
+        var obj = scene.Create(name);
+        obj.Layer = MapOnly;
+        obj.Placement.Position = position;
+        obj.Placement.LocalScale = new Vector3(3f, 1f, 3f);
+        obj.AddComponent<MeshHolder>().Mesh = Meshes.Box();
+        obj.AddComponent<MeshRenderer>().Material = Flat(name, color);
     }
 
     private static Material Flat(string name, Color color) => new(name) { Color = color, Unlit = true };

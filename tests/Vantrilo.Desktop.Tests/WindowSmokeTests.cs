@@ -79,6 +79,13 @@ public sealed class WindowSmokeTests
         // The canvas is laid over the whole screen after the render-texture pass.
         var green = screen.Centroid(static (r, g, b) => r < 60 && g > 200 && b < 60);
         Assert.True(Math.Abs(green.Count - 20000) < 1500 && Math.Abs(green.X - 0.094) < 0.01 && Math.Abs(green.Y - 0.903) < 0.01, $"panel at {green}");
+
+        // The UI image in the top left corner shows the render texture north up: orange above blue.
+        var orange = screen.Centroid(static (r, g, b) => r > 200 && g is > 90 and < 170 && b < 60);
+        var blue = screen.Centroid(static (r, g, b) => r < 60 && g < 60 && b > 200);
+        Assert.True(orange.Count > 200 && orange.X < 0.25 && orange.Y < 0.4, $"north box at {orange}");
+        Assert.True(blue.Count > 200 && blue.X < 0.25 && blue.Y < 0.4, $"south box at {blue}");
+        Assert.True(orange.Y < blue.Y, $"the map is upside down: north at {orange}, south at {blue}");
     }
 
     [SkippableFact]

@@ -64,6 +64,41 @@ public class CrashAndLandingTests
         Assert.True(LandingGear.Landed);
     }
 
+    [Theory]
+    [InlineData("Bomber1")]
+    [InlineData("Bomber2")]
+    [InlineData("Bomber3")]
+    [InlineData("Bomber4")]
+    public void Coming_down_stalled_or_lowered_the_gear_lands_first_and_a_dive_into_the_ground_crashes(string airplane)
+    {
+        // Stalled: nose 15 degrees down, sinking.
+        var m = new MissionSession(airplane: airplane);
+        m.Place(new Vector3(0f, GroundTop + 8f, -327f));
+        m.Frames(120);
+        Assert.True(LandingGear.Landed);
+        Assert.True(m.Airplane.ActiveSelf);
+
+        // Lowered gently, level, at a quarter throttle.
+        m = new MissionSession(airplane: airplane);
+        m.SetThrottle(0.25f);
+        m.Frames(70);
+        m.Place(new Vector3(0f, GroundTop + AirplaneRig.GearDepth + 1f, -327f));
+        m.KeyDown("Space");
+        m.Frames(60);
+        Assert.True(LandingGear.Landed);
+        Assert.True(m.Airplane.ActiveSelf);
+
+        // Diving at full throttle, the nose 25 degrees down.
+        m = new MissionSession(airplane: airplane);
+        m.SetThrottle(1f);
+        m.Flight.CurrentSpeed = 1f;
+        m.Place(new Vector3(0f, GroundTop + 40f, -327f));
+        m.KeyDown("S");
+        m.Frames(300);
+        Assert.False(m.Airplane.ActiveSelf);
+        Assert.Contains("PlayerPlane CollissionGround", m.Log.Lines);
+    }
+
     [Fact]
     public void Landed_a_wing_may_brush_an_obstacle_but_the_nose_may_not()
     {
@@ -129,6 +164,8 @@ public class CrashAndLandingTests
         var fireScale = fire.Placement.LocalScale.X;
         m.Frames(20);
         Assert.True(fire.Placement.LocalScale.X > fireScale);
+        var toCamera = Vector3.Normalize(Camera.Main(m.Scene)!.Placement.Position - fire.Placement.Position);
+        Assert.True(Vector3.Dot(fire.Placement.Forward, toCamera) > 0.999f, "a puff faces the camera");
         var alpha = smoke.GetComponent<MeshRenderer>()!.Material!.Color.A;
         var smokeHeight = smoke.Placement.Position.Y;
         m.Frames(60);

@@ -54,7 +54,7 @@ public class DistanceTests
     }
 
     [Fact]
-    public void At_3000_units_the_mission_is_lost_in_every_frame()
+    public void At_3000_units_the_mission_is_lost_once()
     {
         var m = new MissionSession(withAds: true);
         HoldAt(m, 2999.9f);
@@ -71,10 +71,14 @@ public class DistanceTests
         m.Frames(10);
         Assert.True(m.Shown("HUD/GameOver"));
 
-        // Each frame's failure shows the dialog again 3 s later, each time asking for an ad.
+        // One failure, one ad, however long the airplane stays out there (or comes back).
         int Asks() => m.Ads.Requests.Count(r => r is { Operation: AdOperation.Ready, Network: AdNetwork.AdMob, Kind: AdKind.Interstitial });
-        var asked = Asks();
-        m.Frames(30);
-        Assert.InRange(Asks() - asked, 29, 31);
+        Assert.Equal(1, Asks());
+        m.Frames(300);
+        HoldAt(m, 100f);
+        m.Frames(10);
+        HoldAt(m, 3500f);
+        m.Frames(300);
+        Assert.Equal(1, Asks());
     }
 }

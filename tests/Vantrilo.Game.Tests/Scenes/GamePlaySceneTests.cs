@@ -278,6 +278,10 @@ public class GamePlaySceneTests
         m.Frames();
         Assert.Equal(before + (2f * HudKeys.WheelStep), m.Throttle.Value, 4);
 
+        // The lever picture stands where the value does.
+        var lever = m.Element("HUD/Throttle/Lever").GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.True(Vector2.Distance(m.Throttle.HandleCenter, lever) < 0.5f, $"lever at {lever}, value at {m.Throttle.HandleCenter}");
+
         // Escape pauses, and again resumes.
         m.KeyDown("Escape");
         m.KeyUp("Escape");

@@ -17,9 +17,11 @@ namespace Vantrilo.Game.Scenes.Mission;
 /// dynamic (the state the mission canvas gives back after a pause or a reset) with gravity off and
 /// heavy drag, so a push from the ground while landed dies out at once instead of carrying the
 /// airplane away. The gear's trigger box reaches 2.6 below the centre line, under the propellers
-/// (lowest at -2.1 on the low-wing models), and stretches from well behind the wing to the nose, so
-/// it meets the ground first whether the airplane comes down level, stalled (nose 15 degrees down)
-/// or diving (25 degrees down).
+/// (lowest at -2.1 on the low-wing models), from well behind the wing to a little ahead of the
+/// centre: it meets the ground first, by more than a physics step's sinking, when the airplane comes
+/// down level (lowering gently), stalled (nose 15 degrees down) or nose high, but a full dive (25
+/// degrees down) puts the nose into the ground first, which is a crash. (A body contact and the
+/// gear's entry in the same step would count the contact first, before the airplane is landed.)
 /// </remarks>
 public static class AirplaneRig
 {
@@ -62,8 +64,11 @@ public static class AirplaneRig
         var box = wings.AddComponent<BoxCollider>();
         var back = -sweepBack - 1.6f;
         var front = 3.6f;
-        box.Center = new Vector3((back + front) / 2f, wingY - 0.45f, 0f);
-        box.Size = new Vector3(front - back, 1.5f, (AirplaneModels.HalfSpan * 2f) + 0.5f);
+        // Down to the bottom of the engines; the propeller discs reach lower but take no part.
+        const float below = 0.75f;
+        const float above = 0.2f;
+        box.Center = new Vector3((back + front) / 2f, wingY + ((above - below) / 2f), 0f);
+        box.Size = new Vector3(front - back, above + below, (AirplaneModels.HalfSpan * 2f) + 0.5f);
         return wings;
     }
 
@@ -86,7 +91,7 @@ public static class AirplaneRig
         var box = gear.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         var back = -0.4f * length;
-        var front = 0.42f * length;
+        var front = 0.07f * length;
         var top = -1.2f;
         box.Center = new Vector3((back + front) / 2f, (top - GearDepth) / 2f, 0f);
         box.Size = new Vector3(front - back, GearDepth + top, 4.4f);
@@ -101,9 +106,11 @@ public static class AirplaneRig
         var strut = Look.Paint("Strut", "#8c949c");
         const float wheel = 0.9f;
         var axle = -GearDepth + (wheel / 2f);
+
+        // The nose wheel stands a little higher, so even stalled (nose down) it stays out of the ground until the gear lands.
         (Vector3 At, string Name)[] wheels =
         [
-            (new Vector3(0.3f * length, axle, 0f), "NoseWheel"),
+            (new Vector3(0.2f * length, axle + 0.35f, 0f), "NoseWheel"),
             (new Vector3(-0.06f * length, axle, 1.8f), "LeftWheel"),
             (new Vector3(-0.06f * length, axle, -1.8f), "RightWheel"),
         ];

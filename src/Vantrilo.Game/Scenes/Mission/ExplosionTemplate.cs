@@ -10,8 +10,9 @@ using Vantrilo.Game.Scenes.Shared;
 namespace Vantrilo.Game.Scenes.Mission;
 
 /// <summary>
-/// What a destroyed airplane leaves: a bang, a ball of fire that swells and burns out within a
+/// What a destroyed airplane leaves: a bang, a ball of fire that swells and burns out within about a
 /// second and a column of smoke that grows, rises and thins over three, then the whole is removed.
+/// Each puff is a sprite turned to the camera.
 /// </summary>
 public static class ExplosionTemplate
 {
@@ -23,21 +24,28 @@ public static class ExplosionTemplate
     public static SceneObject Build(ResourceFolder resources)
     {
         var template = SceneObject.CreateTemplate(Name);
-        var fire = resources.Load<Material>("Materials/Fire") ?? new Material("Fire") { Color = new Color(1f, 0.55f, 0.15f, 0.9f), Unlit = true, Transparent = true };
-        var smoke = resources.Load<Material>("Materials/Smoke") ?? new Material("Smoke") { Color = new Color(0.25f, 0.25f, 0.25f, 0.8f), Unlit = true, Transparent = true };
+        var fire = resources.Load<Material>("Materials/Fire") ?? new Material("Fire") { Color = new Color(1f, 0.6f, 0.2f, 0.95f), Unlit = true, Transparent = true };
 
-        // Fire first, bright and quick; smoke behind it, slower and rising.
+        // The smoke picture is a white puff: darkened here so it reads as smoke from burning fuel.
+        var smoke = (resources.Load<Material>("Materials/Smoke") ?? new Material("Smoke") { Unlit = true, Transparent = true }).Copy("Explosion smoke");
+        smoke.Color = new Color(0.27f, 0.26f, 0.25f, 0.9f);
+
+        // Fire first, bright and quick; smoke behind and above it, slower, rising and spreading.
+        // Centred well above the wreck: a sprite that reaches into the ground is cut off straight along it.
         (Vector3 Offset, float Delay, float Duration, float From, float To, float Rise)[] fireballs =
         [
-            (Vector3.Zero, 0f, 0.9f, 3f, 16f, 2f),
-            (new Vector3(2.5f, 1f, 1.5f), 0.1f, 0.8f, 2f, 11f, 3f),
-            (new Vector3(-2f, 0.5f, -2f), 0.18f, 0.7f, 2f, 9f, 3f),
+            (new Vector3(0f, 5f, 0f), 0f, 1.2f, 6f, 20f, 3f),
+            (new Vector3(3f, 6.5f, 2f), 0.08f, 1.1f, 4f, 15f, 4f),
+            (new Vector3(-3f, 5.5f, -2.5f), 0.15f, 1f, 4f, 14f, 4f),
+            (new Vector3(0.5f, 8f, -1f), 0.25f, 1f, 3f, 12f, 6f),
         ];
         (Vector3 Offset, float Delay, float Duration, float From, float To, float Rise)[] puffs =
         [
-            (new Vector3(0f, 2f, 0f), 0.3f, 3f, 5f, 22f, 6f),
-            (new Vector3(3f, 3f, -1f), 0.5f, 2.8f, 4f, 18f, 7f),
-            (new Vector3(-3f, 2.5f, 2f), 0.7f, 2.6f, 4f, 16f, 8f),
+            (new Vector3(0f, 9f, 0f), 0.25f, 3.3f, 8f, 30f, 7f),
+            (new Vector3(4f, 10f, -2f), 0.45f, 3.1f, 6f, 26f, 8f),
+            (new Vector3(-4f, 9.5f, 2.5f), 0.6f, 3f, 6f, 24f, 9f),
+            (new Vector3(1f, 12f, 3f), 0.8f, 2.9f, 5f, 22f, 10f),
+            (new Vector3(-1.5f, 13f, -3f), 1f, 2.8f, 5f, 20f, 11f),
         ];
 
         var i = 0;
@@ -63,7 +71,7 @@ public static class ExplosionTemplate
     {
         var puff = template.CreateChild(name);
         puff.Placement.LocalPosition = p.Offset;
-        puff.AddComponent<MeshHolder>().Mesh = Look.UnitSphere;
+        puff.AddComponent<MeshHolder>().Mesh = Look.Shared("sprite", Sprite);
         var renderer = puff.AddComponent<MeshRenderer>();
         renderer.Material = material;
         renderer.CastsShadow = false;
@@ -73,5 +81,19 @@ public static class ExplosionTemplate
         grow.StartScale = p.From;
         grow.EndScale = p.To;
         grow.Rise = p.Rise;
+        puff.AddComponent<FaceCamera>();
+    }
+
+    /// <summary>A unit square facing its own +z, the picture upright.</summary>
+    private static Mesh Sprite()
+    {
+        var builder = new MeshBuilder("sprite");
+        var front = Vector3.UnitZ;
+        var a = builder.Vertex(new Vector3(-0.5f, -0.5f, 0f), front, new Vector2(0f, 1f));
+        var b = builder.Vertex(new Vector3(0.5f, -0.5f, 0f), front, new Vector2(1f, 1f));
+        var c = builder.Vertex(new Vector3(0.5f, 0.5f, 0f), front, new Vector2(1f, 0f));
+        var d = builder.Vertex(new Vector3(-0.5f, 0.5f, 0f), front, new Vector2(0f, 0f));
+        builder.Quad(a, b, c, d, front);
+        return builder.Build();
     }
 }

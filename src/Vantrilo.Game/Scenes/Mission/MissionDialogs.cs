@@ -87,18 +87,24 @@ public static class MissionDialogs
         return button;
     }
 
-    /// <summary>The change-airplane button, drawn to match the picture buttons: a blue tile with an airplane and a caption.</summary>
+    /// <summary>
+    /// The change-airplane button, drawn to match the picture buttons: a raised blue tile (a darker
+    /// base under a lighter face) with an airplane and a caption.
+    /// </summary>
     private static UiButton AirplaneButton(SceneObject dialog, ResourceFolder resources, Vector2 offset, Vector2 size)
     {
-        var button = UiKit.Button(dialog, "ChangeAirplane", string.Empty, UiKit.Center, offset, size, Color.FromHex("#3d8be8"));
+        var button = UiKit.Button(dialog, "ChangeAirplane", string.Empty, UiKit.Center, offset, size, Color.FromHex("#1c56a8"));
         button.BindingLabel = "Change airplane";
-        var panel = button.SceneObject.GetComponent<UiPanel>()!;
-        panel.CornerRadius = size.X * 0.16f;
-        panel.BorderColor = new Color(0.85f, 0.93f, 1f);
-        panel.BorderWidth = 4f;
-        var icon = UiKit.Image(button.SceneObject, "Icon", resources.LoadPicture("Icons/airplane"), UiKit.TopCenter, new Vector2(0f, size.Y * 0.12f), new Vector2(size.Y * 0.45f, size.Y * 0.45f));
+        var radius = size.X * 0.14f;
+        button.SceneObject.GetComponent<UiPanel>()!.CornerRadius = radius;
+        var face = UiKit.Panel(button.SceneObject, "Face", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, size.Y * 0.9f), Color.FromHex("#3d8be8"), radius);
+        face.BorderColor = new Color(0.75f, 0.87f, 1f);
+        face.BorderWidth = 3f;
+        face.RaycastTarget = false;
+        button.TargetGraphic = face;
+        var icon = UiKit.Image(face.SceneObject, "Icon", resources.LoadPicture("Icons/airplane"), UiKit.TopCenter, new Vector2(0f, size.Y * 0.12f), new Vector2(size.Y * 0.4f, size.Y * 0.4f));
         icon.RaycastTarget = false;
-        var caption = UiKit.Text(button.SceneObject, "Label", "AIRPLANE", UiKit.BottomCenter, new Vector2(0f, -size.Y * 0.1f), new Vector2(size.X, size.Y * 0.28f), size.Y * 0.19f);
+        var caption = UiKit.Text(face.SceneObject, "Label", "AIRPLANE", UiKit.BottomCenter, new Vector2(0f, -size.Y * 0.1f), new Vector2(size.X, size.Y * 0.26f), size.Y * 0.17f);
         caption.Font = "display";
         caption.Style = FontStyle.Bold;
         caption.Color = Color.White;

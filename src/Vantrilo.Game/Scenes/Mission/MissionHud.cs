@@ -112,16 +112,13 @@ public static class MissionHud
         var symbol = UiKit.Image(back.SceneObject, "Icon", icon, UiKit.MiddleLeft, new Vector2(14f, 0f), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
         symbol.RaycastTarget = false;
 
-        // The text sits in the pill's rectangle less the icon, as a sibling so its path stays "HUD/<name>".
-        var textOffset = size.Y * 0.6f + 20f;
-        var textPosition = anchor.X > 0.5f ? position : position + new Vector2(textOffset, 0f);
-        var text = UiKit.Text(root, name, initial, anchor, textPosition, new Vector2(size.X - textOffset - 10f, size.Y), size.Y * 0.5f);
-        if (anchor.X > 0.5f)
-        {
-            text.Alignment = TextAlignment.MiddleRight;
-            text.SceneObject.GetComponent<UiRect>()!.Position = position - new Vector2(14f, 0f);
-        }
-
+        // The text fills the pill beside the icon (flush right in a pill at the right edge), as a
+        // sibling of the pill so that its path stays "HUD/<name>".
+        var iconRoom = (size.Y * 0.6f) + 20f;
+        var atRight = anchor.X > 0.5f;
+        var textPosition = atRight ? position - new Vector2(14f, 0f) : position + new Vector2(iconRoom, 0f);
+        var text = UiKit.Text(root, name, initial, anchor, textPosition, new Vector2(size.X - iconRoom - 10f, size.Y), size.Y * 0.5f);
+        text.Alignment = atRight ? TextAlignment.MiddleRight : TextAlignment.MiddleCenter;
         text.Font = "display";
         text.Style = FontStyle.Bold;
         text.Color = Color.White;
