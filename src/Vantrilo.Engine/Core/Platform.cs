@@ -59,8 +59,8 @@ public sealed class Platform
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);
         _ads = Options.Headless
-            ? new SimulatedAdvertisingService(Time)
-            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f };
+            ? new SimulatedAdvertisingService(Time) { MinSecondsBetweenCards = 1f }
+            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f, MinSecondsBetweenCards = 30f };
         _share = new ShareSheet();
         SharePlugin = new SharePlugin(this);
         DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);

@@ -6,7 +6,9 @@ namespace Vantrilo.Engine.Services;
 /// Two simulated ad networks; nothing is sent anywhere. A load completes after
 /// <see cref="LoadSeconds"/> of real time (0, the default, completes it inside the call), unless
 /// the network has been told it has no ad of that kind. A show consumes the loaded ad and puts its
-/// card on the screen; a show with nothing loaded, or while another card is up, does nothing. A
+/// card on the screen; a show with nothing loaded, while another card is up, or sooner than
+/// <see cref="MinSecondsBetweenCards"/> after the last card came up (a frequency cap, as real ad
+/// networks have: a game asking every frame must not bury its own screen) does nothing. A
 /// card closes when the player dismisses it (<see cref="CloseFullScreen"/>) or on its own after
 /// <see cref="CloseAfterFrames"/> frames or <see cref="CloseAfterSeconds"/> of real time,
 /// whichever is set and comes first.
@@ -20,6 +22,8 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
     private readonly SimulatedAdSlot[] _slots = new SimulatedAdSlot[4];
     private readonly Clock _clock;
     private float _loadSeconds;
+    private float _minSecondsBetweenCards;
+    private float? _lastCardAt;
 
     public SimulatedAdvertisingService(Clock clock) => _clock = clock;
 
@@ -42,6 +46,19 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
             if (float.IsFinite(value) && value >= 0f)
             {
                 _loadSeconds = value;
+            }
+        }
+    }
+
+    /// <summary>Real seconds that must pass after a card came up before another may; 0 for no cap.</summary>
+    public float MinSecondsBetweenCards
+    {
+        get => _minSecondsBetweenCards;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f)
+            {
+                _minSecondsBetweenCards = value;
             }
         }
     }
@@ -114,6 +131,12 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
             return;
         }
 
+        var now = _clock.RealTimeSinceStart;
+        if (_lastCardAt is { } last && now - last < _minSecondsBetweenCards)
+        {
+            return;
+        }
+
         ref var slot = ref Slot(network, kind);
         if (!slot.Loaded)
         {
@@ -121,7 +144,8 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
         }
 
         slot.Loaded = false;
-        Current = new FullScreenAd(network, kind, _clock.FrameCount, _clock.RealTimeSinceStart);
+        _lastCardAt = now;
+        Current = new FullScreenAd(network, kind, _clock.FrameCount, now);
     }
 
     public void ShowBanner(AdNetwork network, BannerPosition position, int width, int height)

@@ -10,8 +10,7 @@ namespace Vantrilo.Game.Flight;
 /// The arcade flight model. Every frame it moves and turns the airplane's placement directly from
 /// the throttle slider, the four button impressions and the landed flag: the nose is own +x, bank
 /// is the x Euler angle, pitch the z angle, heading the y angle. Everything counts in frames except
-/// the base yaw, which counts seconds. While the mission is paused (time stands still) the airplane
-/// holds where it is.
+/// the base yaw, which counts seconds, so with time stopped only the base yaw stops.
 /// </summary>
 public sealed class PlaneControlScript : Component
 {
@@ -59,13 +58,6 @@ public sealed class PlaneControlScript : Component
 
     protected override void OnFrame()
     {
-        // The steps count frames, not seconds, so a stopped clock alone would not stop them: without
-        // this the airplane would fly on behind the pause menu, into hills or out of range.
-        if (Time.TimeScale == 0f)
-        {
-            return;
-        }
-
         var placement = Placement;
 
         // 1. Throttle: step towards the slider, no clamp.

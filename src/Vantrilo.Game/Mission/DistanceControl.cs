@@ -5,7 +5,7 @@ namespace Vantrilo.Game.Mission;
 
 /// <summary>
 /// Keeps the airplane near its route: between 1500 and 3000 units from the next ring a warning
-/// blinks about once a second; at 3000 or more the mission is lost.
+/// blinks about once a second; at 3000 or more the mission is lost, in every such frame.
 /// </summary>
 public sealed class DistanceControl : Component
 {
@@ -16,11 +16,6 @@ public sealed class DistanceControl : Component
     public bool isDisplayed;
     public CanvasController? MainCanvas;
 
-    // The loss is raised once. Raised again every frame, each call would start another failure
-    // sequence and, 3 s on, ask for another full-screen ad: one a frame, over the dialog's buttons.
-    [NotCloned]
-    private bool _lost;
-
     protected override void OnSceneStart() => NextTargetPosition = Placement.Position;
 
     protected override void OnFrame()
@@ -28,12 +23,7 @@ public sealed class DistanceControl : Component
         var d = Vector3.Distance(Placement.Position, NextTargetPosition);
         if (d >= 3000f)
         {
-            if (!_lost)
-            {
-                _lost = true;
-                MainCanvas!.OnGameOver();
-            }
-
+            MainCanvas!.OnGameOver();
             return;
         }
 

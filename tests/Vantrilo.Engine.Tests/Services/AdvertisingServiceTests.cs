@@ -78,6 +78,31 @@ public sealed class AdvertisingServiceTests
     }
 
     [Fact]
+    public void Cards_are_capped_to_one_per_interval_and_a_declined_show_keeps_its_ad()
+    {
+        var world = new PresentationHarness(_ => { });
+        var ads = Service(world);
+        ads.MinSecondsBetweenCards = 1f;
+        world.Frame();
+        ads.Load(AdNetwork.AdMob, AdKind.Interstitial);
+        ads.Load(AdNetwork.Alt, AdKind.Interstitial);
+        ads.Show(AdNetwork.AdMob, AdKind.Interstitial);
+        Assert.Equal(AdNetwork.AdMob, ads.Current!.Network);
+
+        // Closed next frame; asking again within the second shows nothing, and the ad stays loaded.
+        world.Frame(2);
+        Assert.Null(ads.Current);
+        ads.Show(AdNetwork.Alt, AdKind.Interstitial);
+        Assert.Null(ads.Current);
+        Assert.True(ads.IsReady(AdNetwork.Alt, AdKind.Interstitial));
+
+        world.Frame(60);
+        ads.Show(AdNetwork.Alt, AdKind.Interstitial);
+        Assert.Equal(AdNetwork.Alt, ads.Current!.Network);
+        Assert.Equal(3, ads.Requests.Count(r => r.Operation == AdOperation.Show));
+    }
+
+    [Fact]
     public void ACardTakesThePointerWhileItIsUp()
     {
         var uiClicks = 0;
@@ -100,6 +125,7 @@ public sealed class AdvertisingServiceTests
         });
         var ads = Service(world);
         ads.CloseAfterFrames = null;
+        ads.MinSecondsBetweenCards = 0f;
         world.Frame();
         ads.Load(AdNetwork.AdMob, AdKind.Interstitial);
         ads.Show(AdNetwork.AdMob, AdKind.Interstitial);
