@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private readonly ContactTracker _tracker;
     private readonly EventDispatcher _dispatcher;
     private readonly KinematicOverlaps _overlaps;
+    private readonly BelowGround _belowGround;
     private readonly RayCaster _rays;
     private long _syncedFrame = -1;
 
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         _world.NarrowPhaseFilter = new NarrowPhaseRouter(_registry, _tracker);
         _dispatcher = new EventDispatcher(platform.Hooks);
         _overlaps = new KinematicOverlaps(_world, _registry, _tracker);
+        _belowGround = new BelowGround(_registry, _tracker);
         _rays = new RayCaster(_world, _registry);
         PointerHitTester = new PhysicsPointerHitTester(platform, this);
     }
@@ -134,6 +136,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         WriteBack();
         CollectSolverContacts();
         _overlaps.Run();
+        _belowGround.Run();
         _dispatcher.Deliver(_tracker.EndStep());
     }
 

@@ -103,6 +103,21 @@ public sealed class TerrainCollider : Collider
         return Placement.TransformPoint(new Vector3(local.X, HeightAt(local.X, local.Z), local.Z)).Y;
     }
 
+    /// <summary>The world height of the ground under a world point that lies over the grid; false off its edge.</summary>
+    internal bool TryHeightUnder(Vector3 worldPoint, out float height)
+    {
+        var local = Placement.InverseTransformPoint(worldPoint);
+        var (originX, originZ) = Origin(_countX, _countZ, _spacingX, _spacingZ);
+        if (local.X < originX || local.X > -originX || local.Z < originZ || local.Z > -originZ)
+        {
+            height = 0f;
+            return false;
+        }
+
+        height = Placement.TransformPoint(new Vector3(local.X, HeightAt(local.X, local.Z), local.Z)).Y;
+        return true;
+    }
+
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
     {
         var (originX, originZ) = Origin(_countX, _countZ, _spacingX, _spacingZ);

@@ -232,4 +232,37 @@ public class ContactEventTests
     {
         protected internal override void OnContactStart(Contact contact) => throw new InvalidOperationException("broken");
     }
+
+    [Theory]
+    [InlineData(false, "Bomber:start:Terrain")]
+    [InlineData(true, "Gear:enter:Terrain")]
+    public void A_body_put_deep_under_a_terrain_in_one_go_touches_it(bool trigger, string expected)
+    {
+        var entries = new List<string>();
+        SceneObject? plane = null;
+        var h = new Harness(scene =>
+        {
+            var terrain = scene.Create("Terrain");
+            terrain.Tag = "Ground";
+            terrain.AddComponent<TerrainCollider>().SetHeights(41, 41, 5f, 5f, static (x, z) => 0.02f * x);
+            plane = Box(scene, trigger ? "Gear" : "Bomber", new Vector3(0f, 30f, 0f), size: 2f);
+            plane.GetComponent<BoxCollider>()!.IsTrigger = trigger;
+            var body = plane.GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+            body.IsKinematic = trigger;
+            Journal(plane, entries);
+        });
+        h.Frames(5);
+        Assert.Empty(entries);
+
+        // Moved by the game far below the surface at once, as a flight under a stopped clock does.
+        plane!.Placement.Position = new Vector3(20f, -15f, 10f);
+        h.Frames(5);
+        Assert.Equal([expected], entries);
+
+        // And out again above it: the touch ends.
+        plane.Placement.Position = new Vector3(20f, 30f, 10f);
+        h.Frames(5);
+        Assert.Equal(2, entries.Count);
+    }
 }
