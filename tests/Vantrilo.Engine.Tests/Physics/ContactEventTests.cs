@@ -265,4 +265,34 @@ public class ContactEventTests
         h.Frames(5);
         Assert.Equal(2, entries.Count);
     }
+
+    [Fact]
+    public void A_body_put_deep_inside_a_static_box_in_one_go_touches_it()
+    {
+        var entries = new List<string>();
+        SceneObject? plane = null;
+        var h = new Harness(scene =>
+        {
+            var tower = Box(scene, "Tower", new Vector3(0f, 10f, 30f), size: 20f, body: false);
+            tower.Tag = "Obstacle";
+            plane = Box(scene, "Bomber", new Vector3(0f, 10f, 0f), size: 2f);
+            plane.GetComponent<BoxCollider>()!.Size = new Vector3(12f, 2f, 2f);
+            var body = plane.GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+            body.Mass = 40f;
+            body.LinearDrag = 20f;
+            body.AngularDrag = 20f;
+            Journal(plane, entries);
+        });
+        h.Frames(5);
+
+        for (var i = 0; i < 10; i++)
+        {
+            plane!.Placement.Position = new Vector3(0f, 10f, 30f + (i * 0.5f));
+            h.Frames(1);
+        }
+        h.Frames(5);
+
+        Assert.Equal(["Bomber:start:Tower"], entries);
+    }
 }
