@@ -23,6 +23,7 @@ public static class Sceneries
         return mission switch
         {
             1 => FarmlandScenery.Build(context),
+            2 => CityScenery.Build(context),
             _ => FarmlandScenery.Build(context),
         };
     }

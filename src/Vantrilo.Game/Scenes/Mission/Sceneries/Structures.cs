@@ -9,7 +9,7 @@ namespace Vantrilo.Game.Scenes.Mission.Scenery;
 internal static class Structures
 {
     /// <summary>One repeat of the window picture spans this many units (four windows across, six floors up).</summary>
-    public static readonly Vector2 WindowTile = new(18f, 21f);
+    public static readonly Vector2 WindowTile = new(24f, 28f);
 
     public static SceneObject House(SceneryContext context, SceneObject parent, Vector3 foot, float yaw, Material walls, Material roof)
     {
