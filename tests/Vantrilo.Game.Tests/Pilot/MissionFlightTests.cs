@@ -10,6 +10,9 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void Mission_is_flown_to_the_success_dialog(int mission)
     {
         using var run = MissionSession.Start(mission, store: s => s.SetInt("TOTALCOINS", 300));

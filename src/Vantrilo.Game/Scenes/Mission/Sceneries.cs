@@ -24,6 +24,9 @@ public static class Sceneries
         {
             1 => FarmlandScenery.Build(context),
             2 => CityScenery.Build(context),
+            3 => ValleyScenery.Build(context),
+            4 => CanyonScenery.Build(context),
+            5 => CoastScenery.Build(context),
             _ => FarmlandScenery.Build(context),
         };
     }

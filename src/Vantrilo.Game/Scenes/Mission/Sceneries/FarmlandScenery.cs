@@ -67,6 +67,8 @@ internal static class FarmlandScenery
             new("Fields", context.Resource("Materials/Farmland", "#c9b458"), 200f),
             new("Bank", context.Tinted("River Bank", "Materials/Sand", "#c9b27a", "#c7b595"), 60f),
             new("Bluff", context.Tinted("Bluff Rock", "Materials/Rock", "#8b7d6b", "#c9b79a"), 70f),
+            new("Ripe Fields", context.Tinted("Ripe Fields", "Materials/Farmland", "#d9c25a", "#f0dca0"), 230f),
+            new("Green Fields", context.Tinted("Green Fields", "Materials/Farmland", "#7fae4a", "#b9d68f"), 180f),
         ];
         Landscape.Lay(context, "farmland", (x, z) => Height(route, x, z), new Vector2(-1200f, -1000f), new Vector2(2350f, 1750f), 24f, surfaces, Cover);
         GroundPieces.Water(context, new Vector2(600f, 400f), 7000f, WaterLevel, context.Resource("Materials/Water", "#3d8fd6"));
@@ -86,11 +88,12 @@ internal static class FarmlandScenery
         var hills = MathF.Max(0f, Noise.Fractal((x / 900f) + 3f, (z / 900f) - 5f, 3, 13) - 0.15f) * 95f * away;
         var ground = fields + hills;
 
-        // The bluff the airstrip stands on: steep sides falling from its top to the fields.
+        // The hill the airstrip stands on: a flat top with a frayed edge and steep sides falling to the fields.
         var local = Airstrip.Local(x, z);
-        var outside = new Vector2(MathF.Max(0f, MathF.Abs(local.X) - (Airstrip.Length / 2f) - 14f), MathF.Max(0f, MathF.Abs(local.Y) - 70f)).Length();
-        var bluff = Airstrip.Height - 0.3f - (outside * 0.85f) + (4f * Noise.Fractal(x / 40f, z / 40f, 2, 14) * MathF.Min(1f, outside / 20f));
-        ground = MathF.Max(ground, bluff);
+        var fray = Noise.Fractal(x / 70f, z / 70f, 2, 14);
+        var outside = new Vector2(MathF.Max(0f, MathF.Abs(local.X) - (Airstrip.Length / 2f) - 12f - (fray * 10f)), MathF.Max(0f, MathF.Abs(local.Y) - 60f - (fray * 25f))).Length();
+        var hill = Airstrip.Height - 0.3f - (outside * 0.7f) - (outside * outside * 0.002f);
+        ground = MathF.Max(ground, hill);
         ground = Airstrip.Level(ground, x, z, 10f, 12f);
 
         // The river valley: a bed below the water, low banks, then sides up to the fields.
@@ -115,25 +118,33 @@ internal static class FarmlandScenery
 
     private static int Cover(TerrainCell cell)
     {
+        if (cell.Top < WaterLevel - 0.5f)
+        {
+            return TerrainCell.Unseen;
+        }
+
         if (cell.Height < WaterLevel + 3.5f)
         {
             return 2;
         }
 
-        if (cell.Slope > 0.55f)
+        var fray = Noise.Fractal(cell.X / 80f, cell.Z / 80f, 2, 16);
+        if (cell.Lean > 0.62f + (fray * 0.15f))
         {
             return 3;
         }
 
-        if (cell.Slope > 0.18f || River.DistanceTo(cell.X, cell.Z, 160f) < 150f)
+        if (cell.Lean > 0.16f || River.DistanceTo(cell.X, cell.Z, 160f) < 150f)
         {
             return 0;
         }
 
-        // Fields in parcels on a slightly turned grid; the rest is pasture.
+        // Fields in parcels on a slightly turned grid, in three crops; the rest is pasture.
         var u = (cell.X * 0.956f) + (cell.Z * 0.292f);
         var v = (cell.Z * 0.956f) - (cell.X * 0.292f);
-        return Noise.Hash01((int)MathF.Floor(u / 260f), (int)MathF.Floor(v / 220f), 15) < 0.62f ? 1 : 0;
+        var (pu, pv) = ((int)MathF.Floor(u / 260f), (int)MathF.Floor(v / 220f));
+        var crop = Noise.Hash01(pu, pv, 15);
+        return crop < 0.25f ? 1 : crop < 0.45f ? 4 : crop < 0.62f ? 5 : 0;
     }
 
     private static void Props(SceneryContext context, Route route)

@@ -25,6 +25,13 @@ internal static class PropMeshes
     /// <summary>A lumpy boulder about 1 across, centred.</summary>
     public static Mesh Boulder => Look.Shared("prop boulder", MakeBoulder);
 
+    /// <summary>
+    /// A natural arch: half a lumpy ring standing in the x-y plane, feet at x = -1 and 1 on y = 0, its
+    /// crown at y = 1, the band 1 thick in z and <paramref name="band"/> (a share of the span) thick in the plane.
+    /// Scaled by (half the span, the crown's height, the thickness).
+    /// </summary>
+    public static Mesh Arch(float band) => Look.Shared($"prop arch {band}", () => MakeArch(band));
+
     /// <summary>A gable roof 1 wide (x), 1 high and 1 long (z), standing on its base.</summary>
     public static Mesh Gable => Look.Shared("prop gable", MakeGable);
 
@@ -76,6 +83,46 @@ internal static class PropMeshes
         builder.TriangleFacing(builder.Vertex(l0, -Vector3.UnitZ, new(0, 1)), builder.Vertex(r0, -Vector3.UnitZ, new(1, 1)), builder.Vertex(t0, -Vector3.UnitZ, new(0.5f, 0)), -Vector3.UnitZ);
         builder.TriangleFacing(builder.Vertex(l1, Vector3.UnitZ, new(0, 1)), builder.Vertex(r1, Vector3.UnitZ, new(1, 1)), builder.Vertex(t1, Vector3.UnitZ, new(0.5f, 0)), Vector3.UnitZ);
         return builder.Build();
+    }
+
+    private static Mesh MakeArch(float band)
+    {
+        const int along = 18;
+        const int around = 8;
+        var builder = new MeshBuilder("arch");
+        for (var i = 0; i <= along; i++)
+        {
+            var a = MathF.PI * i / along;
+            var centre = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+            var outward = centre;
+
+            // Thicker towards the feet, as worn rock arches are.
+            var thickness = band * (1f + (0.6f * MathF.Pow(MathF.Abs(MathF.Cos(a)), 3f)));
+            for (var j = 0; j <= around; j++)
+            {
+                var b = 2f * MathF.PI * j / around;
+                var n = (outward * MathF.Cos(b)) + (Vector3.UnitZ * MathF.Sin(b));
+                var bump = 1f + (0.25f * Noise.Value((i * 0.9f) + (j * 1.7f), j * 2.3f, 78));
+                var p = centre + new Vector3(n.X * thickness * bump, n.Y * thickness * bump, n.Z * 0.5f * bump);
+                builder.Vertex(p, n, new Vector2(i / (float)along, j / (float)around));
+            }
+        }
+
+        for (var i = 0; i < along; i++)
+        {
+            for (var j = 0; j < around; j++)
+            {
+                var a = (i * (around + 1)) + j;
+                var b = a + around + 1;
+                var mid = MathF.PI * (i + 0.5f) / along;
+                var centre = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0f);
+                builder.QuadOutward(a, a + 1, b + 1, b, p => p - centre);
+            }
+        }
+
+        var mesh = builder.Build();
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     private static Mesh MakeBoulder()

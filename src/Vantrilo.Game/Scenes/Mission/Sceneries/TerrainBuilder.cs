@@ -98,8 +98,15 @@ internal static class TerrainBuilder
                             var (a, b, c) = (vertices[triangles[t + (half * 3)]], vertices[triangles[t + (half * 3) + 1]], vertices[triangles[t + (half * 3) + 2]]);
                             var rise = MathF.Max(MathF.Max(MathF.Abs(a.Y - b.Y), MathF.Abs(b.Y - c.Y)), MathF.Abs(c.Y - a.Y));
                             var middle = (a + b + c) / 3f;
-                            var cell = new TerrainCell(grid.Centre.X + middle.X, grid.Centre.Y + middle.Z, middle.Y, rise / grid.Spacing);
-                            var list = lists[Math.Clamp(cover(cell), 0, count - 1)];
+                            var top = MathF.Max(MathF.Max(a.Y, b.Y), c.Y);
+                            var cell = new TerrainCell(grid.Centre.X + middle.X, grid.Centre.Y + middle.Z, middle.Y, rise / grid.Spacing, Lean(grid, cx, cz), top);
+                            var chosen = cover(cell);
+                            if (chosen == TerrainCell.Unseen)
+                            {
+                                continue;
+                            }
+
+                            var list = lists[Math.Clamp(chosen, 0, count - 1)];
                             list.Add(triangles[t + (half * 3)]);
                             list.Add(triangles[t + (half * 3) + 1]);
                             list.Add(triangles[t + (half * 3) + 2]);
@@ -118,6 +125,16 @@ internal static class TerrainBuilder
         }
 
         return result;
+    }
+
+    /// <summary>The ground's slope around square (x, z), from the heights a square and more to each side.</summary>
+    private static float Lean(HeightGrid grid, int x, int z)
+    {
+        float At(int ix, int iz) => grid.Heights[(Math.Clamp(iz, 0, grid.CountZ - 1) * grid.CountX) + Math.Clamp(ix, 0, grid.CountX - 1)];
+        var run = 3f * grid.Spacing;
+        var dx = (At(x + 2, z) + At(x + 2, z + 1) - At(x - 1, z) - At(x - 1, z + 1)) / (2f * run);
+        var dz = (At(x, z + 2) + At(x + 1, z + 2) - At(x, z - 1) - At(x + 1, z - 1)) / (2f * run);
+        return MathF.Sqrt((dx * dx) + (dz * dz));
     }
 
     /// <summary>A mesh of just the given triangles of <paramref name="whole"/>, with only the corners they use.</summary>

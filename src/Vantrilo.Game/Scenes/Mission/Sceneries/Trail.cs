@@ -11,6 +11,9 @@ internal sealed class Trail
     private const float PieceLength = 12f;
 
     private readonly Vector2[] _points;
+
+    // Length of the line up to each point, for shares of the way along it.
+    private readonly float[] _lengths;
     private readonly float _minX;
     private readonly float _maxX;
     private readonly float _minZ;
@@ -34,6 +37,11 @@ internal sealed class Trail
 
         points.Add(controls[^1]);
         _points = [.. points];
+        _lengths = new float[_points.Length];
+        for (var i = 1; i < _points.Length; i++)
+        {
+            _lengths[i] = _lengths[i - 1] + Vector2.Distance(_points[i - 1], _points[i]);
+        }
         (_minX, _maxX, _minZ, _maxZ) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
         foreach (var p in _points)
         {
@@ -42,6 +50,30 @@ internal sealed class Trail
     }
 
     public IReadOnlyList<Vector2> Points => _points;
+
+    /// <summary>The point a share <paramref name="t"/> (0 to 1) of the way along the line, by length.</summary>
+    public Vector2 PointAt(float t)
+    {
+        var wanted = Math.Clamp(t, 0f, 1f) * Length;
+        for (var i = 0; i + 1 < _points.Length; i++)
+        {
+            if (wanted <= _lengths[i + 1])
+            {
+                var piece = _lengths[i + 1] - _lengths[i];
+                return Vector2.Lerp(_points[i], _points[i + 1], piece > 0f ? (wanted - _lengths[i]) / piece : 0f);
+            }
+        }
+
+        return _points[^1];
+    }
+
+    /// <summary>The way the line runs a share <paramref name="t"/> of the way along (a unit vector).</summary>
+    public Vector2 DirectionAt(float t)
+    {
+        var a = PointAt(t - 0.005f);
+        var b = PointAt(t + 0.005f);
+        return Vector2.Normalize(b - a + new Vector2(1e-4f, 0f));
+    }
 
     /// <summary>The distance from world x and z to the line; anything beyond <paramref name="farther"/> may come back as just that.</summary>
     public float DistanceTo(float x, float z, float farther = float.MaxValue)
@@ -64,13 +96,16 @@ internal sealed class Trail
         return MathF.Min(MathF.Sqrt(best), farther);
     }
 
-    /// <summary>The point of the line nearest to world x and z, and how far along the line it lies (0 to 1).</summary>
+    /// <summary>The line's whole length.</summary>
+    public float Length => _lengths[^1];
+
+    /// <summary>The point of the line nearest to world x and z, and what share of the way along the line it lies (0 to 1, by length).</summary>
     public (Vector2 Point, float Along) Nearest(float x, float z)
     {
         var p = new Vector2(x, z);
         var best = float.MaxValue;
         var point = _points[0];
-        var index = 0f;
+        var travelled = 0f;
         for (var i = 0; i + 1 < _points.Length; i++)
         {
             var a = _points[i];
@@ -80,11 +115,11 @@ internal sealed class Trail
             var d = Vector2.DistanceSquared(p, q);
             if (d < best)
             {
-                (best, point, index) = (d, q, i + t);
+                (best, point, travelled) = (d, q, _lengths[i] + (t * (_lengths[i + 1] - _lengths[i])));
             }
         }
 
-        return (point, index / MathF.Max(1, _points.Length - 1));
+        return (point, travelled / MathF.Max(Length, 1e-3f));
     }
 
     private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
