@@ -9,7 +9,8 @@ namespace Vantrilo.WindowBench;
 /// <summary>The bench scene through the real window host, uncapped; frames are timed by a layer drawn last.</summary>
 internal static class HostRun
 {
-    public static (double Fps, double StartupMs, int Calls, double BytesPerFrame) Run(int warmup, int frames, string? screenshot = null)
+    /// <summary>Frame rate, then the milliseconds from process start to the window, to the host's services (sound, fonts, video) and to the first drawn frame.</summary>
+    public static (double Fps, double StartupMs, int Calls, double BytesPerFrame, double WindowMs, double ServicesMs) Run(int warmup, int frames, string? screenshot = null)
     {
         var platform = new Platform(new PlatformOptions { LogToConsole = false, Headless = false });
         GameScenes.Register(platform.Scenes.Catalog);
@@ -26,8 +27,11 @@ internal static class HostRun
         }
 
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var startup = (host.Stats.FirstFrameAt!.Value - started).TotalMilliseconds;
-        return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls, timer.AllocatedBytes / (double)frames);
+        var stats = host.Stats;
+        var startup = (stats.FirstFrameAt!.Value - started).TotalMilliseconds;
+        var window = (stats.WindowOpenedAt!.Value - started).TotalMilliseconds;
+        var services = (stats.ServicesReadyAt!.Value - started).TotalMilliseconds;
+        return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls, timer.AllocatedBytes / (double)frames, window, services);
     }
 
     private sealed class FrameTimer(int warmup) : IDrawLayer

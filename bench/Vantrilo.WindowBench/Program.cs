@@ -12,8 +12,8 @@ const int Rounds = 3;
 if (args.Length >= 1 && args[0] == "host")
 {
     var count = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
-    var (fps, startup, calls, bytes) = HostRun.Run(Warmup, count);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"host {fps:F1} {startup:F0} {calls} {bytes:F0}"));
+    var (fps, startup, calls, bytes, window, ready) = HostRun.Run(Warmup, count);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"host {fps:F1} {startup:F0} {calls} {bytes:F0} {window:F0} {ready:F0}"));
     return 0;
 }
 
@@ -34,6 +34,8 @@ if (args.Length == 1 && args[0] == "bare")
 var host = new List<double>();
 var bare = new List<double>();
 var startups = new List<double>();
+var windows = new List<double>();
+var services = new List<double>();
 int hostCalls = 0, bareCalls = 0;
 var hostBytes = 0d;
 for (var round = 0; round < Rounds; round++)
@@ -46,6 +48,8 @@ for (var round = 0; round < Rounds; round++)
         {
             host.Add(fps);
             startups.Add(double.Parse(words[2], CultureInfo.InvariantCulture));
+            windows.Add(double.Parse(words[5], CultureInfo.InvariantCulture));
+            services.Add(double.Parse(words[6], CultureInfo.InvariantCulture));
             hostCalls = int.Parse(words[3], CultureInfo.InvariantCulture);
             hostBytes = double.Parse(words[4], CultureInfo.InvariantCulture);
         }
@@ -67,7 +71,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Testbed + 300 bo
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  window host:    {hostFps,7:F1} frames/s ({1000 / hostFps:F2} ms a frame, {hostCalls} draw calls)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare Raylib:    {bareFps,7:F1} frames/s ({1000 / bareFps:F2} ms a frame, {bareCalls} draw calls)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cost ratio:     {bareFps / hostFps:F2} (frame time of the host over the bare loop's)"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the first drawn frame: {Median(startups):F0} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the first drawn frame: {Median(startups):F0} ms (window up at {Median(windows):F0} ms, sound, fonts and video ready at {Median(services):F0} ms)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation in a steady host frame: {hostBytes:F0} bytes"));
 return 0;
 

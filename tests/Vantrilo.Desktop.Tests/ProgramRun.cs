@@ -31,21 +31,28 @@ internal static class ProgramRun
     /// <summary>Runs the program with a display (its own Xvfb when the test has none).</summary>
     public static Result WithDisplay(params string[] args) => WithDisplay("Vantrilo.dll", args);
 
-    /// <summary>Runs <paramref name="assembly"/> (the program, or the fixture program with the test scenes) with a display.</summary>
-    public static Result WithDisplay(string assembly, string[] args)
+    /// <summary>
+    /// Runs <paramref name="assembly"/> (the program, or the fixture program with the test scenes)
+    /// with a display, and with <paramref name="environment"/> added to its environment.
+    /// </summary>
+    public static Result WithDisplay(string assembly, string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XvfbRun() is { } xvfb)
         {
-            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program(assembly), .. args], removeDisplay: false);
+            return Start(xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "dotnet", Program(assembly), .. args], removeDisplay: false, environment);
         }
 
-        return Start("dotnet", [Program(assembly), .. args], removeDisplay: false);
+        return Start("dotnet", [Program(assembly), .. args], removeDisplay: false, environment);
     }
+
+    /// <summary>Runs the fixture program with a display.</summary>
+    public static Result Fixture(string[] args, IReadOnlyDictionary<string, string>? environment = null) =>
+        WithDisplay("Vantrilo.Desktop.Fixture.dll", args, environment);
 
     /// <summary>Runs the program with every display variable removed.</summary>
     public static Result WithoutDisplay(params string[] args) => Start("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: true);
 
-    private static Result Start(string file, string[] args, bool removeDisplay)
+    private static Result Start(string file, string[] args, bool removeDisplay, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -57,6 +64,11 @@ internal static class ProgramRun
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         if (removeDisplay)

@@ -65,4 +65,26 @@ internal sealed class Screen
 
         return count == 0 ? (double.NaN, double.NaN, 0) : (sx / (double)count / Width, sy / (double)count / Height, count);
     }
+
+    /// <summary>The smallest pixel rectangle (left, top, right, bottom, inclusive) holding every pixel that matches; null when none does.</summary>
+    public (int Left, int Top, int Right, int Bottom)? Bounds(Func<byte, byte, byte, bool> match)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (match(r, g, b))
+                {
+                    left = Math.Min(left, x);
+                    top = Math.Min(top, y);
+                    right = Math.Max(right, x);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+        }
+
+        return right < 0 ? null : (left, top, right, bottom);
+    }
 }

@@ -30,6 +30,14 @@ public sealed class CanvasLayer : IDrawLayer
                 case UiPanel panel:
                     host.Painter.Panel(rect, panel.CornerRadius * scale, panel.DrawColor, panel.BorderColor * panel.StateTint, panel.BorderWidth * scale);
                     break;
+                case UiImage { RenderTexture.Length: > 0 } view:
+                    // A camera's picture (the mini-map); nothing until that camera has drawn.
+                    if (host.Targets.TryGet(view.RenderTexture, out var target))
+                    {
+                        host.Painter.Image(target, rect, view.PreserveAspect, view.DrawColor, upsideDown: true);
+                    }
+
+                    break;
                 case UiImage image:
                     if (host.Textures.TryGet(image.Picture, out var texture))
                     {

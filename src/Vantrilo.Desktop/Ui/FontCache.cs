@@ -8,12 +8,16 @@ namespace Vantrilo.Desktop.Ui;
 /// <summary>
 /// TrueType fonts of the resource folder, loaded per file and pixel size. A style picks the file
 /// "name_bold", "name_italic" or "name_bolditalic" beside "name" when there is one (bold is faked
-/// when there is not). A font that is missing falls back to Raylib's built-in font, logged once.
+/// when there is not). No font named draws in <see cref="DefaultFont"/>. A font that is missing
+/// falls back to Raylib's built-in font, logged once.
 /// </summary>
 public sealed unsafe class FontCache(ResourceFolder resources, Log log) : IDisposable
 {
     /// <summary>Fonts kept loaded before the least recently used one goes.</summary>
     public const int Capacity = 48;
+
+    /// <summary>The font of texts that name none (GUI styles and screen texts without a font).</summary>
+    public const string DefaultFont = "arial";
 
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -24,8 +28,9 @@ public sealed unsafe class FontCache(ResourceFolder resources, Log log) : IDispo
     private long _uses;
 
     /// <summary>The face to draw <paramref name="path"/> in at <paramref name="pixelSize"/> pixels.</summary>
-    public FontFace Get(string path, FontStyle style, float pixelSize)
+    public FontFace Get(string? path, FontStyle style, float pixelSize)
     {
+        path = string.IsNullOrWhiteSpace(path) ? DefaultFont : path;
         var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 400);
         var (file, fauxBold) = Resolve(path, style);
         if (file is null)

@@ -25,7 +25,7 @@ public sealed unsafe class TextRenderer(FontCache fonts)
 
     public FontCache Fonts { get; } = fonts;
 
-    public void Draw(string text, Rect rect, string font, FontStyle style, float pixelSize, TextAlignment alignment, EngineColor color, EngineColor shadow, bool wrap = true)
+    public void Draw(string text, Rect rect, string? font, FontStyle style, float pixelSize, TextAlignment alignment, EngineColor color, EngineColor shadow, bool wrap = true)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f || pixelSize < 1f)
         {
@@ -80,7 +80,7 @@ public sealed unsafe class TextRenderer(FontCache fonts)
     }
 
     /// <summary>The size the text takes on one line per line break (no wrapping), in pixels.</summary>
-    public Vector2 Measure(string text, string font, FontStyle style, float pixelSize)
+    public Vector2 Measure(string text, string? font, FontStyle style, float pixelSize)
     {
         if (string.IsNullOrEmpty(text))
         {

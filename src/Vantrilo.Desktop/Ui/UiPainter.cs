@@ -48,8 +48,11 @@ public sealed class UiPainter
         }
     }
 
-    /// <summary>Draws a texture into a rectangle, stretched or fitted inside it keeping its aspect.</summary>
-    public void Image(Texture2D texture, Rect rect, bool preserveAspect, EngineColor tint)
+    /// <summary>
+    /// Draws a texture into a rectangle, stretched or fitted inside it keeping its aspect;
+    /// <paramref name="upsideDown"/> for render textures, which Raylib keeps with their rows from the bottom.
+    /// </summary>
+    public void Image(Texture2D texture, Rect rect, bool preserveAspect, EngineColor tint, bool upsideDown = false)
     {
         rect = rect.Normalized();
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
@@ -58,8 +61,35 @@ public sealed class UiPainter
         }
 
         var target = preserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        var source = new Rectangle(0f, 0f, texture.Width, upsideDown ? -texture.Height : texture.Height);
         Raylib.DrawTexturePro(texture, source, ToRectangle(target), Vector2.Zero, 0f, Colors.ToRaylib(tint));
+    }
+
+    /// <summary>Covers the whole rectangle with the texture keeping its aspect: the overflow is cut off evenly on both sides.</summary>
+    public void Cover(Texture2D texture, Rect rect, EngineColor tint)
+    {
+        rect = rect.Normalized();
+        if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var crop = Crop(texture.Width, texture.Height, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(texture, ToRectangle(crop), ToRectangle(rect), Vector2.Zero, 0f, Colors.ToRaylib(tint));
+    }
+
+    /// <summary>The centred part of a picture of that size with the aspect of a <paramref name="width"/> by <paramref name="height"/> area.</summary>
+    public static Rect Crop(float pictureWidth, float pictureHeight, float width, float height)
+    {
+        if (pictureWidth <= 0f || pictureHeight <= 0f || width <= 0f || height <= 0f)
+        {
+            return new Rect(0f, 0f, pictureWidth, pictureHeight);
+        }
+
+        var scale = MathF.Max(width / pictureWidth, height / pictureHeight);
+        var w = MathF.Min(pictureWidth, width / scale);
+        var h = MathF.Min(pictureHeight, height / scale);
+        return new Rect((pictureWidth - w) / 2f, (pictureHeight - h) / 2f, w, h);
     }
 
     /// <summary>A slider's track, its fill up to <paramref name="handle"/> and a round handle there.</summary>

@@ -7,6 +7,5 @@ public static class DrawOrder
     public const int Gui = 200;
     public const int ScreenPictures = 300;
     public const int PlatformOverlays = 400;
-    public const int Video = 800;
     public const int KeyHelp = 900;
 }

@@ -1,17 +1,35 @@
+using Vantrilo.Desktop.Audio;
+using Vantrilo.Desktop.Gui;
+using Vantrilo.Desktop.Overlays;
+using Vantrilo.Desktop.Pictures;
 using Vantrilo.Desktop.Ui;
+using Vantrilo.Desktop.Video;
 
 namespace Vantrilo.Desktop.Window;
 
 /// <summary>
-/// The layers and modules every window run has. The immediate-mode GUI pass, screen pictures,
-/// platform overlays (ad banners and cards, share sheet, activity spinner), sound and the video
-/// player are added here as they arrive, each as an <see cref="IDrawLayer"/> at its
-/// <see cref="DrawOrder"/> and, where it needs a life of its own, an <see cref="IHostModule"/>.
+/// The layers and modules every window run has: the retained canvas, the immediate-mode GUI pass,
+/// screen pictures and the platform overlays (ad banners and cards, share sheet, busy sign) as
+/// <see cref="IDrawLayer"/>s at their <see cref="DrawOrder"/>; sound and the video player as
+/// <see cref="IHostModule"/>s that replace the platform's headless services while the window is open.
 /// </summary>
 public static class HostSetup
 {
     public static void AddDefaults(WindowHost host)
     {
         host.AddLayer(new CanvasLayer());
+
+        var gui = new GuiLayer();
+        host.AddLayer(gui);
+        host.AddModule(gui);
+
+        host.AddLayer(new ScreenPictureLayer());
+
+        var overlays = new PlatformOverlayLayer();
+        host.AddLayer(overlays);
+        host.AddModule(overlays);
+
+        host.AddModule(new AudioDeviceModule());
+        host.AddModule(new WindowVideoPlayer());
     }
 }

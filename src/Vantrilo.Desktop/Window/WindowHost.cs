@@ -6,6 +6,7 @@ using Vantrilo.Desktop.Rendering;
 using Vantrilo.Desktop.Ui;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
+using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Desktop.Window;
 
@@ -40,6 +41,7 @@ public sealed class WindowHost
     private SceneRenderer? _renderer;
     private float _frameSeconds = 1f / FrameRate;
     private bool _screenshotTaken;
+    private bool _heldThisFrame;
 
     public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors)
     {
@@ -96,9 +98,11 @@ public sealed class WindowHost
             return Launcher.ExitNoDisplay;
         }
 
+        Stats.WindowOpenedAt = DateTime.UtcNow;
         try
         {
             Open();
+            Stats.ServicesReadyAt = DateTime.UtcNow;
             RunFrames();
             return Launcher.ExitOk;
         }
@@ -119,8 +123,9 @@ public sealed class WindowHost
         var textures = new TextureCache(platform.Log);
         var targets = new RenderTargets();
         var text = new TextRenderer(new FontCache(platform.Resources, platform.Log));
-        _services = new HostServices(platform, textures, text, targets, new UiPainter());
+        _services = new HostServices(platform, textures, text, targets, new UiPainter(), PresentHeld);
         _renderer = new SceneRenderer(platform.Log, textures, targets);
+        platform.Shell = new SystemShell(platform.Scenes, platform.Store, platform.Log);
         foreach (var module in _modules)
         {
             try
@@ -150,6 +155,13 @@ public sealed class WindowHost
 
             _loop.RunFrame(_frameSeconds, _beforeInput, _present);
             frames++;
+            if (_heldThisFrame)
+            {
+                // The game was held (a video): the time it stood still is not a frame of its own.
+                _heldThisFrame = false;
+                first = true;
+            }
+
             if (platform.Scenes.QuitRequested || (_options.Frames is { } limit && frames >= limit))
             {
                 return;
@@ -240,6 +252,36 @@ public sealed class WindowHost
         }
 
         Raylib.EndDrawing();
+        CountFrame();
+    }
+
+    private bool PresentHeld(Action<HostServices> draw)
+    {
+        _heldThisFrame = true;
+        FollowWindowSize();
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Raylib.BeginDrawing();
+        try
+        {
+            draw(_services!);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Report(draw.Target ?? draw, ex);
+        }
+
+        Raylib.EndDrawing();
+        CountFrame();
+        return !Raylib.WindowShouldClose();
+    }
+
+    private void CountFrame()
+    {
         var now = DateTime.UtcNow;
         Stats.FirstFrameAt ??= now;
         Stats.LastFrameAt = now;

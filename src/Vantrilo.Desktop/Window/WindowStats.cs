@@ -5,6 +5,12 @@ public sealed class WindowStats
 {
     public long FramesDrawn { get; internal set; }
 
+    /// <summary>When the native window was up (UTC).</summary>
+    public DateTime? WindowOpenedAt { get; internal set; }
+
+    /// <summary>When the host's layers and modules (sound device, video player, fonts) were ready (UTC).</summary>
+    public DateTime? ServicesReadyAt { get; internal set; }
+
     /// <summary>When the first frame had been drawn (UTC); null until then.</summary>
     public DateTime? FirstFrameAt { get; internal set; }
 

@@ -53,7 +53,8 @@ public sealed class Platform
         Gui = new ImmediateGui(this);
         Pictures = new ScreenPictureSystem(Screen);
         Pointer.AddHitTester(Pictures);
-        Pointer.AddHitTester(new AdCardInputShield(this));
+        // A card takes the pointer; a press that began before it came up is let go without a click (GameLoop).
+        Pointer.AddHitTester(new OverlayInputShield("AdCard", -100, () => Ads.BlocksInput));
         _video = new HeadlessVideoPlayer(Resources, Log);
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);

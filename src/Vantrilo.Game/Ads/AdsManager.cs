@@ -29,7 +29,12 @@ public sealed class AdsManager : Component
             service.Initialize();
         }
 
-        Instance ??= new AdsManager { _platform = Platform };
+        Instance ??= new AdsManager();
+
+        // The shared instance asks the service of the platform that made the latest manager: a
+        // process that runs a second platform (tests, benchmarks, tools) must not send its
+        // requests to the first one's service, where nothing would show them.
+        Instance._platform = Platform;
 
         service.Load(AdNetwork.AdMob, AdKind.Rewarded);
         service.Load(AdNetwork.AdMob, AdKind.Interstitial);

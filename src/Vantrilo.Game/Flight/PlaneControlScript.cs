@@ -10,7 +10,8 @@ namespace Vantrilo.Game.Flight;
 /// The arcade flight model. Every frame it moves and turns the airplane's placement directly from
 /// the throttle slider, the four button impressions and the landed flag: the nose is own +x, bank
 /// is the x Euler angle, pitch the z angle, heading the y angle. Everything counts in frames except
-/// the base yaw, which counts seconds.
+/// the base yaw, which counts seconds. While the mission is paused (time stands still) the airplane
+/// holds where it is.
 /// </summary>
 public sealed class PlaneControlScript : Component
 {
@@ -42,6 +43,8 @@ public sealed class PlaneControlScript : Component
     [NotCloned]
     private int _shownThrottle = int.MinValue;
 
+    private static readonly string?[] PercentTexts = new string?[101];
+
     public void LowerGently()
     {
         if (!LandingGear.Landed)
@@ -56,6 +59,13 @@ public sealed class PlaneControlScript : Component
 
     protected override void OnFrame()
     {
+        // The steps count frames, not seconds, so a stopped clock alone would not stop them: without
+        // this the airplane would fly on behind the pause menu, into hills or out of range.
+        if (Time.TimeScale == 0f)
+        {
+            return;
+        }
+
         var placement = Placement;
 
         // 1. Throttle: step towards the slider, no clamp.
@@ -80,7 +90,7 @@ public sealed class PlaneControlScript : Component
         if (throttle != _shownThrottle)
         {
             _shownThrottle = throttle;
-            ThrottleValue!.Text = NumberText.Of(throttle) + " %";
+            ThrottleValue!.Text = PercentText(throttle);
         }
 
         // 4. Rotors and engine sound.
@@ -154,5 +164,15 @@ public sealed class PlaneControlScript : Component
             heading = placement.LocalEulerAngles.Y;
             placement.LocalEulerAngles = new Vector3(-60f * H_axis, heading, -15f);
         }
+    }
+
+    private static string PercentText(int percent)
+    {
+        if (percent < 0 || percent >= PercentTexts.Length)
+        {
+            return NumberText.Of(percent) + " %";
+        }
+
+        return PercentTexts[percent] ??= NumberText.Of(percent) + " %";
     }
 }

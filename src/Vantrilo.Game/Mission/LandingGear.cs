@@ -10,7 +10,16 @@ public sealed class LandingGear : Component
 
     public SceneObject? ButtonsTilt;
 
-    protected override void OnSceneStart() => Landed = false;
+    // A runway lies on the terrain, so the gear can be in two grounds at once: rolling off one
+    // onto the other must not count as leaving the ground.
+    [NotCloned]
+    private int _groundsTouched;
+
+    protected override void OnSceneStart()
+    {
+        Landed = false;
+        _groundsTouched = 0;
+    }
 
     protected override void OnFrame() => ButtonsTilt!.SetActive(!Landed);
 
@@ -18,6 +27,7 @@ public sealed class LandingGear : Component
     {
         if (other.SceneObject.Tag == "Ground")
         {
+            _groundsTouched++;
             Landed = true;
         }
     }
@@ -26,7 +36,11 @@ public sealed class LandingGear : Component
     {
         if (other.SceneObject.Tag == "Ground")
         {
-            Landed = false;
+            _groundsTouched = Math.Max(0, _groundsTouched - 1);
+            if (_groundsTouched == 0)
+            {
+                Landed = false;
+            }
         }
     }
 }

@@ -17,6 +17,12 @@ public sealed class PlaneCollision : Component
     public AudioSource? Aud;
     public AudioClip? AudClip;
 
+    // Every collider of the airplane (body, wings, nose, gear) reports its own entry into a ring
+    // here, since this object carries the rigid body: the sound is for the airplane entering, so
+    // it plays when the first of them goes in and not again until all have come out.
+    [NotCloned]
+    private Dictionary<Collider, int>? _insideRings;
+
     protected override void OnCreated() => PlaneDestroyed = false;
 
     protected override void OnSceneStart() => Aud = GetComponent<AudioSource>();
@@ -42,9 +48,34 @@ public sealed class PlaneCollision : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Name.Contains("Ring", StringComparison.Ordinal))
+        if (!IsRing(other))
+        {
+            return;
+        }
+
+        _insideRings ??= [];
+        _insideRings.TryGetValue(other, out var inside);
+        _insideRings[other] = inside + 1;
+        if (inside == 0)
         {
             Aud!.PlayOneShot(AudClip!);
+        }
+    }
+
+    protected override void OnTriggerLeave(Collider other)
+    {
+        if (_insideRings is null || !IsRing(other) || !_insideRings.TryGetValue(other, out var inside))
+        {
+            return;
+        }
+
+        if (inside <= 1)
+        {
+            _insideRings.Remove(other);
+        }
+        else
+        {
+            _insideRings[other] = inside - 1;
         }
     }
 
@@ -59,6 +90,8 @@ public sealed class PlaneCollision : Component
         PlaneDestroyed = false;
         MainCanvas!.GetComponent<CanvasController>()!.OnGameOver();
     }
+
+    private static bool IsRing(Collider other) => other.SceneObject.Name.Contains("Ring", StringComparison.Ordinal);
 
     private void DestroyPlane()
     {

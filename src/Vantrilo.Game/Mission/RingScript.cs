@@ -24,6 +24,14 @@ public sealed class RingScript : Component
 
     protected override void OnFrame()
     {
+        // A passed ring goes now, after the physics step that counted it: switched off inside the
+        // trigger event, the airplane's side of that same event would never arrive (no ring sound).
+        if (isReached)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
         _renderer ??= GetComponent<MeshRenderer>();
         var reached = GamePlayController.RingsReached;
         _renderer!.Enabled = !(SerialNumber > reached + 8 || isReached);
@@ -46,7 +54,6 @@ public sealed class RingScript : Component
             isReached = true;
             PlayDingSound.PlayingDing = true;
             GamePlayController.RingsReached++;
-            SceneObject.SetActive(false);
         }
     }
 }

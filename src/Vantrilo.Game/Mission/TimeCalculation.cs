@@ -18,6 +18,8 @@ public sealed class TimeCalculation : Component
     public UiText? PreviousBestTime;
     public int BestTimeOfLevel;
 
+    private static readonly string?[] ClockTexts = new string?[100 * 60];
+
     [NotCloned]
     private int _shownSeconds = -1;
 
@@ -39,7 +41,7 @@ public sealed class TimeCalculation : Component
             if (TimeInt != _shownSeconds)
             {
                 _shownSeconds = TimeInt;
-                CurrentTime!.Text = NumberText.Of((int)TimeVal / 60) + ":" + NumberText.Of(TimeInt % 60);
+                CurrentTime!.Text = ClockText(TimeInt);
             }
         }
 
@@ -70,4 +72,15 @@ public sealed class TimeCalculation : Component
     }
 
     private static string MinutesAndSeconds(int seconds) => NumberText.Of(seconds / 60) + ":" + NumberText.Of(seconds % 60);
+
+    // The clock shows a new text about once a second; each is made once per program run.
+    private static string ClockText(int seconds)
+    {
+        if (seconds < 0 || seconds >= ClockTexts.Length)
+        {
+            return MinutesAndSeconds(seconds);
+        }
+
+        return ClockTexts[seconds] ??= MinutesAndSeconds(seconds);
+    }
 }

@@ -97,4 +97,21 @@ public class AdsManagerTests
         session.Frames();
         Assert.Equal(0, session.Platform.Scenes.CurrentIndex);
     }
+
+    [Fact]
+    public void A_manager_made_on_a_second_platform_keeps_the_instance_and_sends_to_that_platforms_service()
+    {
+        var (_, first) = Start();
+        var shared = AdsManager.Instance;
+        var second = new HeadlessSession().Register("Ads", scene => scene.Create("Ads").AddComponent<AdsManager>()).Start("Ads");
+        second.Frames();
+        var secondAds = (SimulatedAdvertisingService)second.Platform.Ads;
+        var firstCount = first.Requests.Count;
+
+        AdsManager.Instance!.ShowAdmobBannerBottom();
+
+        Assert.Same(shared, AdsManager.Instance);
+        Assert.Equal(firstCount, first.Requests.Count);
+        Assert.Equal("Show AdMob Banner Bottom", Log(secondAds)[^1]);
+    }
 }

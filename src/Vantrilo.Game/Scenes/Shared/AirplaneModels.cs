@@ -74,23 +74,38 @@ public static class AirplaneModels
             Look.Part(model, "Fin", Look.UnitBox, trim, new Vector3(-half * 0.95f, 1.6f, 0f), new Vector3(1.9f, 2.6f, 0.2f), new Vector3(0f, 0f, -18f));
         }
 
-        // Four engines with propellers spinning about the nose axis.
+        // Four engines with spinners and propellers spinning about the nose axis.
         var rotors = new SceneObject[4];
         float[] spans = [5.6f, 2.8f, -2.8f, -5.6f];
         for (var i = 0; i < 4; i++)
         {
             var z = spans[i];
             var sweepBack = -MathF.Tan(s.Sweep * Angles.DegToRad) * MathF.Abs(z);
-            var engine = Look.Part(model, $"Engine{i + 1}", Look.UnitCylinder, trim, new Vector3(0.9f + sweepBack, wingY - 0.35f, z), new Vector3(0.75f, 2.4f, 0.75f), new Vector3(0f, 0f, -90f));
-            _ = engine;
+            var engineY = wingY - 0.35f;
+            Look.Part(model, $"Engine{i + 1}", Look.UnitCylinder, body, new Vector3(0.9f + sweepBack, engineY, z), new Vector3(0.8f, 2.4f, 0.8f), new Vector3(0f, 0f, -90f));
+            Look.Part(model, $"Cowling{i + 1}", Look.UnitCylinder, trim, new Vector3(1.95f + sweepBack, engineY, z), new Vector3(0.86f, 0.35f, 0.86f), new Vector3(0f, 0f, -90f));
             var rotor = model.CreateChild($"Rotor{i + 1}");
-            rotor.Placement.LocalPosition = new Vector3(2.2f + sweepBack, wingY - 0.35f, z);
+            rotor.Placement.LocalPosition = new Vector3(2.25f + sweepBack, engineY, z);
             rotor.Placement.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-            Look.Part(rotor, "Hub", Look.UnitSphere, dark, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.45f));
-            Look.Part(rotor, "BladeA", Look.UnitBox, dark, Vector3.Zero, new Vector3(2.6f, 0.08f, 0.28f));
-            Look.Part(rotor, "BladeB", Look.UnitBox, dark, Vector3.Zero, new Vector3(0.28f, 0.08f, 2.6f));
+            Look.Part(rotor, "Spinner", Look.UnitCone, dark, new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.55f, 0.5f));
+            Look.Part(rotor, "BladeA", Look.UnitBox, dark, Vector3.Zero, new Vector3(2.7f, 0.06f, 0.32f), new Vector3(0f, 12f, 0f));
+            Look.Part(rotor, "BladeB", Look.UnitBox, dark, Vector3.Zero, new Vector3(0.32f, 0.06f, 2.7f), new Vector3(0f, 12f, 0f));
             rotors[i] = rotor;
         }
+
+        // Roundels on the wings and a landing gear that reads from below.
+        var roundel = Look.Paint("Roundel", "#ffffff");
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var sweepBack = -MathF.Tan(s.Sweep * Angles.DegToRad) * HalfSpan * 0.7f;
+            Look.Part(model, side > 0 ? "LeftRoundel" : "RightRoundel", Look.UnitCylinder, roundel, new Vector3(sweepBack, wingY + 0.15f, side * HalfSpan * 0.7f), new Vector3(1.3f, 0.04f, 1.3f));
+            Look.Part(model, side > 0 ? "LeftRoundelDot" : "RightRoundelDot", Look.UnitCylinder, trim, new Vector3(sweepBack, wingY + 0.17f, side * HalfSpan * 0.7f), new Vector3(0.6f, 0.04f, 0.6f));
+            Look.Part(model, side > 0 ? "LeftWheel" : "RightWheel", Look.UnitCylinder, dark, new Vector3(0.3f, -1.45f, side * 1.6f), new Vector3(0.8f, 0.3f, 0.8f), new Vector3(90f, 0f, 0f));
+            Look.Part(model, side > 0 ? "LeftStrut" : "RightStrut", Look.UnitBox, trim, new Vector3(0.3f, -1.05f, side * 1.4f), new Vector3(0.18f, 0.8f, 0.18f), new Vector3(side * 14f, 0f, 0f));
+        }
+
+        Look.Part(model, "NoseWheel", Look.UnitCylinder, dark, new Vector3(half * 0.6f, -1.35f, 0f), new Vector3(0.6f, 0.25f, 0.6f), new Vector3(90f, 0f, 0f));
+        Look.Part(model, "NoseStrut", Look.UnitBox, trim, new Vector3(half * 0.6f, -1.0f, 0f), new Vector3(0.16f, 0.7f, 0.16f));
 
         return rotors;
     }

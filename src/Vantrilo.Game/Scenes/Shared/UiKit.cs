@@ -100,4 +100,77 @@ public static class UiKit
 
         return button;
     }
+
+    /// <summary>The face the menus write their captions and titles in.</summary>
+    public const string DisplayFont = "display";
+
+    /// <summary>A picture stretched over the whole of its parent.</summary>
+    public static UiImage Backdrop(SceneObject parent, string name, Picture? picture)
+    {
+        var image = Fill(parent, name).AddComponent<UiImage>();
+        image.Picture = picture;
+        return image;
+    }
+
+    /// <summary>A flat colour over the whole of its parent that catches the pointer, so what lies under it cannot be pressed.</summary>
+    public static SceneObject Overlay(SceneObject parent, string name, Color color)
+    {
+        var obj = Fill(parent, name);
+        obj.AddComponent<UiPanel>().Color = color;
+        return obj;
+    }
+
+    /// <summary>A round button of one colour with a white icon in it.</summary>
+    public static UiButton IconButton(SceneObject parent, string name, Picture? icon, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var button = Button(parent, name, string.Empty, anchor, position, new Vector2(size, size), color);
+        var panel = button.SceneObject.GetComponent<UiPanel>()!;
+        panel.CornerRadius = size / 2f;
+        panel.BorderColor = new Color(1f, 1f, 1f, 0.85f);
+        panel.BorderWidth = 4f;
+        Icon(button.SceneObject, "Icon", icon, size * 0.56f);
+        return button;
+    }
+
+    /// <summary>An icon centred in its parent.</summary>
+    public static UiImage Icon(SceneObject parent, string name, Picture? icon, float size)
+    {
+        var image = Image(parent, name, icon, Center, Vector2.Zero, new Vector2(size, size));
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A button over a picture (one of the unlabelled UI buttons) with a caption in the display face.</summary>
+    public static UiButton CaptionButton(SceneObject parent, string name, string caption, Picture? picture, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var button = Button(parent, name, caption, anchor, position, size, Color.FromHex("#2f6fd6"), picture, fontSize);
+        if (button.SceneObject.FindChild("Label")?.GetComponent<UiText>() is { } label)
+        {
+            label.Font = DisplayFont;
+            label.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
+        }
+
+        return button;
+    }
+
+    /// <summary>A title in the display face, white with a soft shadow.</summary>
+    public static UiText Title(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var title = Text(parent, name, text, anchor, position, size, fontSize);
+        title.Font = DisplayFont;
+        title.Style = FontStyle.Bold;
+        title.ShadowColor = new Color(0f, 0f, 0f, 0.45f);
+        return title;
+    }
+
+    /// <summary>The main camera of a screen that is all canvas: no sky, a flat colour behind the UI.</summary>
+    public static Camera FlatCamera(Scene scene, Color background)
+    {
+        var obj = scene.Create("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.DrawSky = false;
+        camera.Background = background;
+        return camera;
+    }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+
+namespace Vantrilo.Game.Mission;
+
+/// <summary>
+/// Follows the airplane from behind (its own -x, the nose being +x) and above, easing after it so
+/// turns and climbs read as motion, and looking a little ahead of it. Only the heading is followed,
+/// not the bank or pitch, so the horizon stays level and the airplane is seen to bank.
+/// </summary>
+public sealed class ChaseCamera : Component
+{
+    public SceneObject? Target;
+
+    /// <summary>How far behind the airplane the camera sits, world units.</summary>
+    public float Distance = 30f;
+
+    /// <summary>How far above it.</summary>
+    public float Height = 11f;
+
+    /// <summary>How far ahead of the airplane the camera looks.</summary>
+    public float LookAhead = 30f;
+
+    /// <summary>How quickly the camera catches up, per second (higher is stiffer).</summary>
+    public float Stiffness = 8f;
+
+    /// <summary>How quickly it swings round after a turn, per second.</summary>
+    public float TurnStiffness = 2.5f;
+
+    [NotCloned]
+    private SceneObject? _following;
+
+    [NotCloned]
+    private Vector3 _heading;
+
+    protected override void OnLateFrame()
+    {
+        var target = Target;
+        if (target is null)
+        {
+            return;
+        }
+
+        var nose = FlatNose(target.Placement);
+        if (!ReferenceEquals(target, _following))
+        {
+            // A new airplane (the scene's first frame, or another one chosen): no swoop across the map.
+            _following = target;
+            _heading = nose;
+            Placement.Position = Desired(target.Placement.Position);
+        }
+        else
+        {
+            var seconds = Time.DeltaTime;
+            _heading = Vector3.Normalize(Vector3.Lerp(_heading, nose, Blend(TurnStiffness, seconds)));
+            Placement.Position = Vector3.Lerp(Placement.Position, Desired(target.Placement.Position), Blend(Stiffness, seconds));
+        }
+
+        Placement.LookAt(target.Placement.Position + (_heading * LookAhead), Vector3.UnitY);
+    }
+
+    private static float Blend(float stiffness, float seconds) => 1f - MathF.Exp(-stiffness * seconds);
+
+    /// <summary>The nose's direction on the ground plane; the last one when the nose points straight up or down.</summary>
+    private Vector3 FlatNose(Placement airplane)
+    {
+        var nose = airplane.Right;
+        var flat = new Vector3(nose.X, 0f, nose.Z);
+        var length = flat.Length();
+        if (length > 1e-4f)
+        {
+            return flat / length;
+        }
+
+        return _heading == Vector3.Zero ? Vector3.UnitX : _heading;
+    }
+
+    private Vector3 Desired(Vector3 airplane) => airplane - (_heading * Distance) + new Vector3(0f, Height, 0f);
+}

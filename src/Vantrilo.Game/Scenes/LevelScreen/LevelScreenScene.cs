@@ -1,0 +1,104 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
+using Vantrilo.Engine.Ui;
+using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Selection;
+
+namespace Vantrilo.Game.Scenes.LevelScreen;
+
+/// <summary>
+/// "LevelSelectionScene": six mission pictures in two rows of three, each under a lock until
+/// opened, back in the top left (also on Escape), three store buttons in a row above the bottom
+/// banner's strip, and the loading picture over everything once a mission is chosen.
+/// </summary>
+public static class LevelScreenScene
+{
+    public const string Name = SceneNames.LevelSelection;
+
+    public const int MissionCount = 6;
+
+    private static readonly Vector2 CardSize = new(288f, 180f);
+
+    public static void Build(Scene scene)
+    {
+        var resources = scene.Platform.Resources;
+        Picture? Pic(string path) => resources.Load<Picture>(path);
+
+        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
+
+        var canvas = UiKit.Canvas(scene);
+        UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
+        var shade = UiKit.Fill(canvas, "Shade").AddComponent<UiPanel>();
+        shade.Color = new Color(0.03f, 0.08f, 0.2f, 0.35f);
+        shade.RaycastTarget = false;
+
+        UiKit.Title(canvas, "Title", "SELECT MISSION", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(640f, 72f), 56f);
+        var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Color.FromHex("#2f6fd6"));
+        back.Keys.Add("Escape");
+
+        var grid = UiKit.Element(canvas, "Missions", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(1000f, 380f));
+        var locks = new List<SceneObject>();
+        var buttons = new List<SceneObject>();
+        for (var i = 0; i < MissionCount; i++)
+        {
+            var (button, padlock) = MissionCard(grid, resources, i + 1, new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f));
+            buttons.Add(button.SceneObject);
+            locks.Add(padlock);
+        }
+
+        var promotions = UiKit.Element(canvas, "MoreGames", UiKit.TopCenter, new Vector2(0f, 538f), new Vector2(1000f, 64f));
+        var ad1 = UiKit.CaptionButton(promotions, "Ad1", "CAR RACING", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(-330f, 0f), new Vector2(260f, 64f), 26f);
+        var ad2 = UiKit.CaptionButton(promotions, "Ad2", "CARGO TRUCK", Pic("UI/button-orange"), UiKit.TopCenter, Vector2.Zero, new Vector2(260f, 64f), 26f);
+        var ad3 = UiKit.CaptionButton(promotions, "Ad3", "SKY TAXI", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(330f, 0f), new Vector2(260f, 64f), 26f);
+
+        var loading = UiKit.Backdrop(canvas, "LoadingSign", Pic("loading")).SceneObject;
+
+        var selector = scene.Create("LevelSelector").AddComponent<LevelSelector>();
+        selector.Locks = locks;
+        selector.ButtonsAll = buttons;
+        selector.LoadingSign = loading;
+        selector.Ad1Address = StoreAddresses.CarRacing;
+        selector.Ad2Address = StoreAddresses.CargoTruck;
+        selector.Ad3Address = StoreAddresses.SkyTaxi;
+
+        Action[] missions = [selector.Goto_Level_1, selector.Goto_Level_2, selector.Goto_Level_3, selector.Goto_Level_4, selector.Goto_Level_5, selector.Goto_Level_6];
+        for (var i = 0; i < MissionCount; i++)
+        {
+            buttons[i].GetComponent<UiButton>()!.Clicked.Add(missions[i]);
+        }
+
+        back.Clicked.Add(selector.BackToMenu);
+        ad1.Clicked.Add(selector.Ad1);
+        ad2.Clicked.Add(selector.Ad2);
+        ad3.Clicked.Add(selector.Ad3);
+    }
+
+    /// <summary>A mission's picture with its name along the bottom and a lock over it; the button does not react until the screen opens it.</summary>
+    private static (UiButton Button, SceneObject Lock) MissionCard(SceneObject grid, ResourceFolder resources, int mission, Vector2 position)
+    {
+        var button = UiKit.Button(grid, $"Mission{mission}", string.Empty, UiKit.TopCenter, position, CardSize, Color.White, resources.Load<Picture>($"Levels/mission{mission}"));
+        button.Enabled = false;
+        var card = button.SceneObject;
+
+        var strip = UiKit.Element(card, "Caption", UiKit.BottomCenter, new Vector2(0f, -8f), new Vector2(CardSize.X - 16f, 42f));
+        var band = strip.AddComponent<UiPanel>();
+        band.Color = new Color(0.06f, 0.12f, 0.26f, 0.78f);
+        band.CornerRadius = 10f;
+        band.RaycastTarget = false;
+        var caption = UiKit.Fill(strip, "Label").AddComponent<UiText>();
+        caption.Text = $"MISSION {mission}";
+        caption.Font = UiKit.DisplayFont;
+        caption.FontSize = 26f;
+        caption.Style = FontStyle.Bold;
+
+        var padlock = UiKit.Fill(card, "Lock");
+        var cover = padlock.AddComponent<UiPanel>();
+        cover.Color = new Color(0.02f, 0.04f, 0.1f, 0.6f);
+        cover.CornerRadius = 14f;
+        UiKit.Icon(padlock, "Icon", resources.Load<Picture>("Icons/lock"), 84f);
+        return (button, padlock);
+    }
+}

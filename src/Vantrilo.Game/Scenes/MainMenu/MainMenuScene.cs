@@ -1,0 +1,126 @@
+using System.Numerics;
+using Vantrilo.Engine.Audio;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
+using Vantrilo.Engine.Ui;
+using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Selection;
+
+namespace Vantrilo.Game.Scenes.MainMenu;
+
+/// <summary>
+/// "MainMenuScene": the title over the airfield backdrop, a large play button, sound, settings and
+/// share in the top right corner, the two store buttons in the bottom corners (the bottom centre is
+/// the banner's), and the settings, game-modes and exit dialogs. The menu's ads come from calljs;
+/// Starting switches the menu music on as the scene starts.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = SceneNames.MainMenu;
+
+    /// <summary>The other game modes, shown when their scenes are in the build.</summary>
+    public static readonly GameMode[] OtherModes =
+    [
+        new("HELICOPTER", "main manu"),
+        new("CAR RACING", "DrivingMenu"),
+        new("BARREL DEMO", "BarrelDemo"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var resources = scene.Platform.Resources;
+        Picture? Pic(string path) => resources.Load<Picture>(path);
+
+        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
+
+        var canvas = UiKit.Canvas(scene);
+        UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
+
+        var panel = UiKit.Fill(canvas, "MainMenuPanel");
+        UiKit.Image(panel, "Title", Pic("Menu/title"), UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(640f, 210f)).RaycastTarget = false;
+        var play = UiKit.CaptionButton(panel, "Play", "PLAY", Pic("UI/button-green"), UiKit.Center, new Vector2(0f, 40f), new Vector2(400f, 125f), 60f);
+        play.Keys.Add("Return");
+        var modes = UiKit.CaptionButton(panel, "Modes", "GAME MODES", Pic("UI/button-blue"), UiKit.Center, new Vector2(0f, 170f), new Vector2(330f, 92f), 34f);
+
+        var sound = UiKit.IconButton(panel, "Sound", null, UiKit.TopRight, new Vector2(-24f, 24f), 92f, Color.FromHex("#2f6fd6"));
+        sound.SceneObject.FindChild("Icon")!.Name = "SoundOn";
+        var soundOn = sound.SceneObject.FindChild("SoundOn")!;
+        soundOn.GetComponent<UiImage>()!.Picture = Pic("Icons/sound-on");
+        var soundOff = SoundOffCover(sound.SceneObject, Pic("Icons/sound-off"));
+        var settings = UiKit.IconButton(panel, "Settings", Pic("Icons/settings"), UiKit.TopRight, new Vector2(-132f, 24f), 92f, Color.FromHex("#2f6fd6"));
+        var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Color.FromHex("#2f6fd6"));
+
+        var more = UiKit.CaptionButton(panel, "More", "MORE GAMES", Pic("UI/button-orange"), UiKit.BottomLeft, new Vector2(28f, -28f), new Vector2(280f, 88f), 30f);
+        var more1 = UiKit.CaptionButton(panel, "More1", "HELI RESCUE", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
+
+        var settingsPanel = MenuDialogs.Settings(panel, resources);
+        var modesPanel = MenuDialogs.Modes(panel, resources, out var entryList, out var entryTemplate);
+        var exitBox = MenuDialogs.Exit(canvas, resources);
+
+        var music = scene.Create("MenuMusic");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = resources.Load<AudioClip>("Sounds/menu-music");
+        source.Loop = true;
+        source.Volume = 0.6f;
+        source.PlayOnEnable = true;
+        music.SetActive(false);
+
+        var controller = scene.Create("MainMenu");
+        var menu = controller.AddComponent<MainMenuCanvasScript>();
+        menu.MainMenuPanel = panel;
+        menu.Exit_box = exitBox;
+        menu.soundOn = soundOn;
+        menu.soundOff = soundOff;
+        menu.ShareAddress = StoreAddresses.Game;
+        menu.MoreAddress = StoreAddresses.Publisher;
+        menu.More1Address = StoreAddresses.HelicopterRescue;
+
+        var steering = controller.AddComponent<SteeringControlSelection>();
+        steering.ButtonOn = settingsPanel.FindChild("Dialog/Buttons/ButtonOn")!;
+        steering.TiltOn = settingsPanel.FindChild("Dialog/Tilt/TiltOn")!;
+        steering.SteerOn = settingsPanel.FindChild("Dialog/Steering/SteerOn")!;
+        steering.SettingsPanel = settingsPanel;
+
+        var modesMenu = controller.AddComponent<ModesMenu>();
+        modesMenu.Modes = [.. OtherModes];
+        modesMenu.ModesButton = modes.SceneObject;
+        modesMenu.ModesPanel = modesPanel;
+        modesMenu.EntryList = entryList;
+        modesMenu.EntryTemplate = entryTemplate;
+
+        controller.AddComponent<calljs>();
+        controller.AddComponent<Starting>().WorldObjects = [music];
+
+        play.Clicked.Add(menu.Play);
+        sound.Clicked.Add(menu.Sound);
+        share.Clicked.Add(menu.Share);
+        more.Clicked.Add(menu.More);
+        more1.Clicked.Add(menu.More1);
+        exitBox.FindChild("Dialog/Yes")!.GetComponent<UiButton>()!.Clicked.Add(menu.ExitYes);
+        exitBox.FindChild("Dialog/No")!.GetComponent<UiButton>()!.Clicked.Add(menu.ExitNo);
+
+        settings.Clicked.Add(() => settingsPanel.SetActive(true));
+        settingsPanel.FindChild("Dialog/Buttons")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectButton);
+        settingsPanel.FindChild("Dialog/Tilt")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectTilt);
+        settingsPanel.FindChild("Dialog/Steering")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectSteering);
+        settingsPanel.FindChild("Dialog/Close")!.GetComponent<UiButton>()!.Clicked.Add(steering.back);
+
+        modes.Clicked.Add(modesMenu.Open);
+        modesPanel.FindChild("Dialog/Close")!.GetComponent<UiButton>()!.Clicked.Add(modesMenu.Close);
+    }
+
+    /// <summary>The muted look, laid over the speaker so that showing it is enough to mark the sound off.</summary>
+    private static SceneObject SoundOffCover(SceneObject button, Picture? icon)
+    {
+        var cover = UiKit.Fill(button, "SoundOff");
+        var face = cover.AddComponent<UiPanel>();
+        face.Color = Color.FromHex("#d8453c");
+        face.CornerRadius = 46f;
+        face.BorderColor = new Color(1f, 1f, 1f, 0.85f);
+        face.BorderWidth = 4f;
+        UiKit.Icon(cover, "Icon", icon, 52f);
+        return cover;
+    }
+}

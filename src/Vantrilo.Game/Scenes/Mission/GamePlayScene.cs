@@ -1,0 +1,187 @@
+using System.Numerics;
+using Vantrilo.Engine.Audio;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
+using Vantrilo.Engine.Ui;
+using Vantrilo.Game.Flight;
+using Vantrilo.Game.Mission;
+using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.World;
+
+namespace Vantrilo.Game.Scenes.Mission;
+
+/// <summary>
+/// The mission scene, one for all six missions: the controller, the canvas, the four airplanes
+/// (only the first switched on; the controller switches on the chosen one), the six sceneries, the
+/// cameras, the map icons, the ring bell and the explosion template.
+/// </summary>
+/// <remarks>
+/// Components run each frame in the order they are added, so the build order is the frame's order:
+/// the controller, the flight buttons' ramps, the airplanes (flight model, distance check), the
+/// rings, then the mini-map camera after the airplane it follows.
+/// </remarks>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const string ControllerName = "GameController";
+    public const string BellName = "RingBell";
+
+    public static void Build(Scene scene)
+    {
+        var resources = scene.Platform.Resources;
+        Surroundings(scene);
+
+        var controller = scene.Create(ControllerName);
+        var gamePlay = controller.AddComponent<GamePlayController>();
+        var canvas = controller.AddComponent<CanvasController>();
+        var clock = controller.AddComponent<TimeCalculation>();
+        controller.AddComponent<LevelObjectsController>();
+
+        var hud = MissionHud.Build(scene, resources);
+        var keys = hud.Root.AddComponent<GetKeyValues>();
+        var reset = hud.Root.AddComponent<ResetPlayer>();
+        reset.SaveMeBtn = hud.Reset.SceneObject;
+
+        var explosion = ExplosionTemplate.Build(resources);
+        var clips = (Engine: resources.Load<AudioClip>("Sounds/engine"), Ring: resources.Load<AudioClip>("Sounds/ring"));
+        var airplanes = new SceneObject[AirplaneModels.Names.Length];
+        for (var i = 0; i < airplanes.Length; i++)
+        {
+            airplanes[i] = Airplane(scene, i + 1, hud, controller, canvas, explosion, clips);
+            gamePlay.cars[i] = airplanes[i];
+        }
+
+        var kit = new MissionKit
+        {
+            Resources = resources,
+            RingNormal = resources.Load<Material>("Materials/RingNormal") ?? Look.Paint("RingNormal", "#ffad29"),
+            NextRing = resources.Load<Material>("Materials/NextRing") ?? Look.Paint("NextRing", "#40ff8c", 1f),
+            ResetCanvas = hud.Root,
+        };
+        for (var mission = 1; mission <= gamePlay.envornment.Length; mission++)
+        {
+            gamePlay.envornment[mission - 1] = Sceneries.Build(scene, mission, kit);
+        }
+
+        MapIcons.Build(scene, resources);
+        Bell(scene, resources);
+        var chase = MissionCameras.Chase(scene);
+        var miniMap = MissionCameras.MiniMap(scene);
+
+        // The scene names the first airplane; whichever is switched on takes these over (ChosenAirplane).
+        chase.Target = miniMap.Target = reset.Player = airplanes[0];
+        foreach (var airplane in airplanes)
+        {
+            var chosen = airplane.GetComponent<ChosenAirplane>()!;
+            chosen.ChaseCamera = chase;
+            chosen.MiniMap = miniMap;
+            chosen.Reset = reset;
+        }
+
+        gamePlay.RingsInformation = hud.RingCounter;
+        clock.CurrentTime = hud.Clock;
+        clock.ThisLevelsTime = hud.YourTime;
+        clock.PreviousBestTime = hud.BestTime;
+        WireCanvas(canvas, hud);
+        WireFlightButtons(keys, hud);
+        hud.Reset.Clicked.Add(reset.ResetPlayerNow);
+    }
+
+    private static void Surroundings(Scene scene)
+    {
+        var environment = scene.Environment;
+        environment.SkyTop = Color.FromHex("#2f6fc9");
+        environment.SkyHorizon = Color.FromHex("#cfe3f5");
+        environment.FogColor = Color.FromHex("#cfe3f5");
+        environment.FogStart = 500f;
+        environment.FogEnd = 3200f;
+        environment.Ambient = new Color(0.42f, 0.45f, 0.5f);
+
+        var sun = scene.Create("Sun");
+        // From behind and to the left of the start headings (most routes run along +x), so the chase
+        // camera sees the lit side of the airplane.
+        sun.Placement.LocalEulerAngles = new Vector3(50f, 62f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex("#fff4e0");
+        light.Intensity = 1.05f;
+    }
+
+    private static SceneObject Airplane(Scene scene, int number, HudParts hud, SceneObject controller, CanvasController canvas, SceneObject explosion, (AudioClip? Engine, AudioClip? Ring) clips)
+    {
+        var root = scene.Create(AirplaneModels.Names[number - 1]);
+        root.Placement.Position = GamePlayController.MissionStarts[0].Position;
+        var rotors = AirplaneModels.BuildLook(root, number);
+
+        AirplaneRig.Body(root);
+        AirplaneRig.Fuselage(root, number);
+        AirplaneRig.Engine(root, clips.Engine);
+        AirplaneRig.Wings(root, number);
+        AirplaneRig.Nose(root, number).AddComponent<PlaneSensitiveAreaCollision>();
+        var gear = AirplaneRig.Gear(root, number);
+        gear.AddComponent<LandingGear>().ButtonsTilt = hud.ButtonsTilt;
+        AirplaneRig.GearLook(gear, number);
+
+        var control = root.AddComponent<PlaneControlScript>();
+        control.AccelerationValue = FlightTuning.AccelerationValue;
+        control.Rotors = rotors;
+        control.Altitude = hud.Altitude;
+        control.ThrottleValue = hud.ThrottleValue;
+        control.Throttle = hud.Throttle;
+        hud.Lower.Pressed.Add(control.LowerGently);
+        hud.Lower.Released.Add(control.LowerGentlyFalse);
+
+        var collision = root.AddComponent<PlaneCollision>();
+        collision.explosionPrefab = explosion;
+        collision.MainCanvas = controller;
+        collision.AudClip = clips.Ring;
+
+        var distance = root.AddComponent<DistanceControl>();
+        distance.Warning = hud.Warning;
+        distance.MainCanvas = canvas;
+
+        root.AddComponent<MiniMapShow>();
+        root.AddComponent<ChosenAirplane>();
+        AirplaneRig.TagAll(root, "Player");
+        root.SetActive(number == 1);
+        return root;
+    }
+
+    private static void Bell(Scene scene, ResourceFolder resources)
+    {
+        var bell = scene.Create(BellName);
+        bell.AddComponent<AudioSource>().Clip = resources.Load<AudioClip>("Sounds/ding");
+        bell.AddComponent<PlayDingSound>();
+    }
+
+    private static void WireCanvas(CanvasController canvas, HudParts hud)
+    {
+        canvas.pause_btn = hud.Pause.SceneObject;
+        canvas.pauseMenu = hud.PauseMenu.Root;
+        canvas.GameOverDialogue = hud.GameOver.Root;
+        canvas.LevelCompleteDialogue = hud.LevelComplete.Root;
+        hud.Pause.Clicked.Add(canvas.OnPause);
+        hud.PauseMenu.Resume!.Clicked.Add(canvas.OnResume);
+        foreach (var dialog in new[] { hud.PauseMenu, hud.GameOver, hud.LevelComplete })
+        {
+            dialog.Retry.Clicked.Add(canvas.OnRetry);
+            dialog.MainMenu.Clicked.Add(canvas.OnMainMenu);
+            dialog.ChangeAirplane.Clicked.Add(canvas.OnLevelChange);
+        }
+    }
+
+    private static void WireFlightButtons(GetKeyValues keys, HudParts hud)
+    {
+        Hold(hud.Right, keys.RightPressedFunc, keys.RightReleased);
+        Hold(hud.Left, keys.LeftPressedFunc, keys.LeftReleased);
+        Hold(hud.Forward, keys.ForwardPressedFunc, keys.ForwardReleased);
+        Hold(hud.Back, keys.BackPressedFunc, keys.BackReleased);
+    }
+
+    private static void Hold(UiButton button, Action press, Action release)
+    {
+        button.Pressed.Add(press);
+        button.Released.Add(release);
+    }
+
+}

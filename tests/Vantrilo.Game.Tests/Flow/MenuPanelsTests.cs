@@ -1,0 +1,82 @@
+using Vantrilo.Engine.Ui;
+using Vantrilo.Game.Flow;
+using Vantrilo.Game.Selection;
+using Vantrilo.Game.Tests.Scenes;
+
+namespace Vantrilo.Game.Tests.Flow;
+
+public class MenuPanelsTests
+{
+    private const string Panel = "Canvas/MainMenuPanel";
+    private const string Settings = Panel + "/SettingsPanel";
+    private const string Dialog = Settings + "/Dialog";
+
+    [Fact]
+    public void The_settings_panel_starts_on_buttons_whatever_was_stored_and_shows_one_highlight_at_a_time()
+    {
+        var game = new GameSession();
+        game.Store.SetString("SteerControl", "Tilt");
+        game.Open(SceneNames.MainMenu);
+
+        Assert.Equal("Buttons", game.Store.GetString("SteerControl"));
+        Assert.False(game.Shown(Settings));
+
+        game.TapUi(Panel + "/Settings");
+        Assert.True(game.Shown(Settings));
+        Assert.Equal((true, false, false), Highlights(game));
+
+        game.TapUi(Dialog + "/Tilt");
+        Assert.Equal((false, true, false), Highlights(game));
+        Assert.Equal("Tilt", game.Store.GetString("SteerControl"));
+
+        game.TapUi(Dialog + "/Steering");
+        Assert.Equal((false, false, true), Highlights(game));
+
+        game.TapUi(Dialog + "/Close");
+        Assert.False(game.Shown(Settings));
+        Assert.Equal("Steering", game.Store.GetString("SteerControl"));
+    }
+
+    [Fact]
+    public void The_chosen_mode_is_written_to_the_log_every_frame()
+    {
+        var game = new GameSession().Open(SceneNames.MainMenu);
+        var before = game.Log.Count("Buttons");
+
+        game.Frames(5);
+
+        Assert.Equal(before + 5, game.Log.Count("Buttons"));
+    }
+
+    [Fact]
+    public void With_no_other_mode_in_the_build_the_modes_button_is_hidden()
+    {
+        var game = new GameSession().Open(SceneNames.MainMenu);
+
+        Assert.False(game.Shown(Panel + "/Modes"));
+        Assert.Empty(game.Component<ModesMenu>().Entries);
+    }
+
+    [Fact]
+    public void A_mode_whose_scene_is_in_the_build_gets_a_button_that_loads_it()
+    {
+        var game = new GameSession(extraScenes: c => c.Register("main manu", _ => { })).Open(SceneNames.MainMenu);
+
+        Assert.True(game.Shown(Panel + "/Modes"));
+        game.TapUi(Panel + "/Modes");
+        var entry = Panel + "/ModesPanel/Dialog/List/main manu";
+        Assert.True(game.Shown(entry));
+        Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
+        Assert.Single(game.Component<ModesMenu>().Entries);
+
+        game.TapUi(entry);
+        game.Frames();
+        Assert.Equal("main manu", game.SceneName);
+    }
+
+    private static (bool Buttons, bool Tilt, bool Steer) Highlights(GameSession game)
+    {
+        var s = game.Component<SteeringControlSelection>();
+        return (s.ButtonOn.ActiveInHierarchy, s.TiltOn.ActiveInHierarchy, s.SteerOn.ActiveInHierarchy);
+    }
+}
