@@ -13,9 +13,10 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     public void Mission_is_flown_to_the_success_dialog(int mission)
     {
-        using var run = MissionSession.Start(mission, store: s => s.SetInt("TOTALCOINS", 300));
+        using var run = FlightSession.Start(mission, store: s => s.SetInt("TOTALCOINS", 300));
         var pilot = new TestPilot(run.Session) { Trace = Environment.GetEnvironmentVariable("PILOT_TRACE") is null ? null : output.WriteLine };
         var record = pilot.Fly(maxFrames: 12000);
         output.WriteLine($"mission {mission}: {record}");

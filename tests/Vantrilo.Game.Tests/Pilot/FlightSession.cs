@@ -3,14 +3,16 @@ using Vantrilo.Engine.Hosting;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flight;
 using Vantrilo.Game.Mission;
+using Vantrilo.Game.Scenes;
+using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.World;
 
 namespace Vantrilo.Game.Tests.Pilot;
 
-/// <summary>A headless run of the mission scene for one mission, with the store in a folder of its own.</summary>
-internal sealed class MissionSession : IDisposable
+/// <summary>A headless run of the game's mission scene for one mission, with the store in a folder of its own.</summary>
+internal sealed class FlightSession : IDisposable
 {
-    private MissionSession(HeadlessSession session, string folder)
+    private FlightSession(HeadlessSession session, string folder)
     {
         Session = session;
         Folder = folder;
@@ -24,7 +26,7 @@ internal sealed class MissionSession : IDisposable
     public string StoreFile => Path.Combine(Folder, "preferences.json");
 
     /// <summary>Sets the globals a mission relies on, writes "level" and "PlayerCar", and loads the scene (one frame).</summary>
-    public static MissionSession Start(int mission, string airplane = "Bomber1", Action<Engine.Services.PreferencesStore>? store = null)
+    public static FlightSession Start(int mission, string airplane = "Bomber1", Action<Engine.Services.PreferencesStore>? store = null)
     {
         GamePlayController.RingsReached = 0;
         GamePlayController.RequiredRings = 0;
@@ -49,10 +51,10 @@ internal sealed class MissionSession : IDisposable
         session.Platform.Store.SetInt("level", mission);
         session.Platform.Store.SetString("PlayerCar", airplane);
         store?.Invoke(session.Platform.Store);
-        session.Register(RouteCheckScene.Name, RouteCheckScene.Build);
-        session.Start(RouteCheckScene.Name);
+        GameScenes.Register(session.Platform.Scenes.Catalog);
+        session.Start(GamePlayScene.Name);
         session.Frames(1);
-        return new MissionSession(session, folder);
+        return new FlightSession(session, folder);
     }
 
     public void Dispose()
