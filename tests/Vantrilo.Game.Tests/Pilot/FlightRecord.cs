@@ -23,6 +23,12 @@ internal sealed class FlightRecord
 
     public List<Vector3> Track { get; } = [];
 
+    /// <summary>The airplane's rotation in each frame, beside <see cref="Track"/>.</summary>
+    public List<Quaternion> Turns { get; } = [];
+
+    /// <summary>Rings passed by each frame, beside <see cref="Track"/>.</summary>
+    public List<int> Passed { get; } = [];
+
     public Vector3 LastPosition { get; set; }
 
     public override string ToString() =>

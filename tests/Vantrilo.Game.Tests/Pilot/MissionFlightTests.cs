@@ -25,6 +25,7 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
             output.WriteLine(line);
         }
 
+        SaveTrack(mission, record);
         Assert.True(record.Completed, record.ToString());
         Assert.Equal(GamePlayController.RequiredRings, record.RingsPassed);
 
@@ -38,5 +39,25 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         Assert.Equal($"Your Time: {best / 60}:{best % 60}", clock.ThisLevelsTime!.Text);
         Assert.Equal($"Best Time: {best / 60}:{best % 60}", clock.PreviousBestTime!.Text);
         Assert.InRange(best, (int)((record.Frames - 130) * 0.015f), (int)(record.Frames * 0.015f) + 1);
+    }
+
+    /// <summary>With PILOT_TRACKS naming a folder, writes where the airplane was in every frame and how many rings it had passed (to replay the flight in a window).</summary>
+    private static void SaveTrack(int mission, FlightRecord record)
+    {
+        var folder = Environment.GetEnvironmentVariable("PILOT_TRACKS");
+        if (folder is null)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(folder);
+        var lines = new List<string>();
+        for (var i = 0; i < record.Track.Count; i++)
+        {
+            var (p, q) = (record.Track[i], record.Turns[i]);
+            lines.Add(FormattableString.Invariant($"{record.Passed[i]} {p.X} {p.Y} {p.Z} {q.X} {q.Y} {q.Z} {q.W}"));
+        }
+
+        File.WriteAllLines(Path.Combine(folder, $"mission{mission}.track"), lines);
     }
 }

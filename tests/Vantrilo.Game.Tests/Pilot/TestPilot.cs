@@ -95,6 +95,8 @@ internal sealed class TestPilot
             record.Frames++;
             sinceRing++;
             record.Track.Add(plane.Placement.Position);
+            record.Turns.Add(plane.Placement.Rotation);
+            record.Passed.Add(GamePlayController.RingsReached);
             record.LastPosition = plane.Placement.Position;
             if (GamePlayController.RingsReached != reached)
             {

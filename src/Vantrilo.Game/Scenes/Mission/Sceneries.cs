@@ -27,7 +27,7 @@ public static class Sceneries
             3 => ValleyScenery.Build(context),
             4 => CanyonScenery.Build(context),
             5 => CoastScenery.Build(context),
-            _ => FarmlandScenery.Build(context),
+            _ => SnowRangeScenery.Build(context),
         };
     }
 }

@@ -16,25 +16,20 @@ internal static class CanyonScenery
 
     private const float Plain = -150f;
 
-    private static readonly Trail Canyon = new(
+    private static readonly Corridor Canyon = new(
+        new Trail(
         new(-200, -330), new(150, -330), new(500, -300), new(800, -150), new(1000, 100), new(1350, 250),
-        new(1700, 150), new(2000, -100), new(2350, -200), new(2700, -50), new(3000, 200), new(3300, 340));
+        new(1700, 150), new(2000, -100), new(2350, -200), new(2700, -50), new(3000, 200), new(3300, 340)),
+        new Profile((0f, -110f), (0.1f, -165f), (0.5f, -200f), (0.8f, -185f), (1f, -152f)),
 
-    private static readonly Profile Floor = new((0f, -110f), (0.1f, -165f), (0.5f, -200f), (0.8f, -185f), (1f, -152f));
-
-    private static readonly Profile HalfWidth = new((0f, 70f), (0.2f, 110f), (0.28f, 62f), (0.4f, 62f), (0.46f, 170f), (0.62f, 170f), (0.7f, 110f), (1f, 150f));
+        // Narrow in the slot, wide in the bowl of the hoodoos.
+        new Profile((0f, 70f), (0.2f, 110f), (0.28f, 62f), (0.4f, 62f), (0.46f, 170f), (0.62f, 170f), (0.7f, 110f), (1f, 150f)));
 
     private static readonly RunwaySite Butte = new(new Vector2(3450f, 30f), 0f, 340f, 28f, -98f);
 
     public static SceneObject Build(SceneryContext context)
     {
-        Vector3 Over(float t, float above, float across = 0f)
-        {
-            var p = Canyon.PointAt(t);
-            var d = Canyon.DirectionAt(t);
-            var side = new Vector2(d.Y, -d.X) * across;
-            return new Vector3(p.X + side.X, Floor[t] + above, p.Y + side.Y);
-        }
+        Vector3 Over(float t, float above, float across = 0f) => Canyon.Over(t, above, across);
 
         var route = new Route(context.Start, context.StartHeading)
             .Ring(Over(0.095f, 105f))
@@ -59,13 +54,7 @@ internal static class CanyonScenery
             .CheckpointAfter(9)
             .CheckpointAfter(14);
 
-        var atmosphere = context.Root.AddComponent<SceneryAtmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#3f7fd4");
-        atmosphere.SkyHorizon = Color.FromHex("#f0dcb8");
-        atmosphere.FogColor = Color.FromHex("#e9d3ad");
-        atmosphere.Ambient = new Color(0.42f, 0.38f, 0.34f);
-        atmosphere.FogStart = 250f;
-        atmosphere.FogEnd = 1600f;
+        context.Atmosphere("#3f7fd4", "#f0dcb8", "#e9d3ad", 250f, 1600f, new Color(0.42f, 0.38f, 0.34f));
 
         TerrainSurface[] surfaces =
         [
@@ -94,10 +83,10 @@ internal static class CanyonScenery
         var top = Mesa + ((Plain - Mesa) * escarp * escarp * (3f - (2f * escarp))) + (Noise.Fractal(x / 400f, z / 400f, 3, 51) * 10f * (1f - escarp));
         top += MathF.Max(0f, Noise.Ridged(x / 500f, z / 500f, 2, 52) - 0.72f) * 160f * (1f - escarp);
 
-        var (_, t) = Canyon.Nearest(x, z);
-        var d = Canyon.DistanceTo(x, z, 400f);
-        var floor = Floor[t] + (Noise.Fractal(x / 120f, z / 120f, 2, 53) * 3f);
-        var half = HalfWidth[t] + (Noise.Fractal(x / 90f, z / 90f, 2, 54) * 14f);
+        var (_, t) = Canyon.Line.Nearest(x, z);
+        var d = Canyon.Line.DistanceTo(x, z, 400f);
+        var floor = Canyon.Floor[t] + (Noise.Fractal(x / 120f, z / 120f, 2, 53) * 3f);
+        var half = Canyon.HalfWidth[t] + (Noise.Fractal(x / 90f, z / 90f, 2, 54) * 14f);
         var ground = top;
         if (d < half + 60f)
         {
@@ -136,14 +125,9 @@ internal static class CanyonScenery
 
     private static void ArchOver(SceneryContext context, SceneObject parent, Vector3 ring, Material stone)
     {
-        var (_, t) = Canyon.Nearest(ring.X, ring.Z);
-        var d = Canyon.DirectionAt(t);
-        var across = new Vector3(d.Y, 0f, -d.X);
-        var reach = HalfWidth[t] + 30f;
-        var left = ring - (across * reach);
-        var right = ring + (across * reach);
-        left.Y = Floor[t];
-        right.Y = Floor[t];
+        var (_, t) = Canyon.Line.Nearest(ring.X, ring.Z);
+        var (left, right) = Canyon.Across(ring, Canyon.HalfWidth[t] + 30f);
+        left.Y = right.Y = Canyon.Floor[t];
         Rocks.Arch(context, parent, left, right, ring.Y + Rings.Radius + 18f, 24f, stone);
     }
 
@@ -155,12 +139,8 @@ internal static class CanyonScenery
         for (var i = 0; i < 400 && placed < 34; i++)
         {
             var t = 0.445f + ((float)random.NextDouble() * 0.19f);
-            var across = ((float)random.NextDouble() * 2f) - 1f;
-            var p = Canyon.PointAt(t);
-            var d = Canyon.DirectionAt(t);
-            var offset = across * (HalfWidth[t] - 25f);
-            var x = p.X + (d.Y * offset);
-            var z = p.Y - (d.X * offset);
+            var at = Canyon.Side(t, (((float)random.NextDouble() * 2f) - 1f) * (Canyon.HalfWidth[t] - 25f));
+            var (x, z) = (at.X, at.Y);
             if (route.DistanceAcross(x, z) < 42f)
             {
                 continue;

@@ -67,12 +67,7 @@ internal static class CityScenery
             .CheckpointAfter(9)
             .CheckpointAfter(14);
 
-        var atmosphere = context.Root.AddComponent<SceneryAtmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#4a7fc4");
-        atmosphere.SkyHorizon = Color.FromHex("#d6dde6");
-        atmosphere.FogColor = Color.FromHex("#cfd6de");
-        atmosphere.FogStart = 250f;
-        atmosphere.FogEnd = 1500f;
+        context.Atmosphere("#4a7fc4", "#d6dde6", "#cfd6de", 250f, 1500f);
 
         TerrainSurface[] surfaces =
         [

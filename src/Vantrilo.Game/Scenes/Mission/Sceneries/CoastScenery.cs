@@ -61,12 +61,7 @@ internal static class CoastScenery
             .CheckpointAfter(8)
             .CheckpointAfter(13);
 
-        var atmosphere = context.Root.AddComponent<SceneryAtmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#2a78dc");
-        atmosphere.SkyHorizon = Color.FromHex("#c4e6f6");
-        atmosphere.FogColor = Color.FromHex("#c2e2f0");
-        atmosphere.FogStart = 300f;
-        atmosphere.FogEnd = 1700f;
+        context.Atmosphere("#2a78dc", "#c4e6f6", "#c2e2f0", 300f, 1700f);
 
         TerrainSurface[] surfaces =
         [

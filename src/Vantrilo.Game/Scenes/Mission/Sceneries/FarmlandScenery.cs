@@ -54,12 +54,7 @@ internal static class FarmlandScenery
             .CheckpointAfter(11)
             .CheckpointAfter(15);
 
-        var atmosphere = context.Root.AddComponent<SceneryAtmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#3f86dc");
-        atmosphere.SkyHorizon = Color.FromHex("#cfe2f3");
-        atmosphere.FogColor = Color.FromHex("#cddff0");
-        atmosphere.FogStart = 250f;
-        atmosphere.FogEnd = 1500f;
+        context.Atmosphere("#3f86dc", "#cfe2f3", "#cddff0", 250f, 1500f);
 
         TerrainSurface[] surfaces =
         [

@@ -32,6 +32,16 @@ internal static class Rocks
         return spire;
     }
 
+    /// <summary>An ice pinnacle: a tall leaning spike with two smaller ones at its foot.</summary>
+    public static SceneObject Pinnacle(SceneryContext context, SceneObject parent, Vector3 foot, float width, float height, float turn, Material ice)
+    {
+        var pinnacle = context.Obstacle(parent, "Pinnacle", foot, turn, new Vector3(width * 0.6f, height * 0.8f, width * 0.6f), new Vector3(0f, height * 0.4f, 0f));
+        Look.Part(pinnacle, "Spike", PropMeshes.Cone, ice, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width * 0.8f), new Vector3(4f, 0f, 5f));
+        Look.Part(pinnacle, "Shard", PropMeshes.Cone, ice, new Vector3(width * 0.45f, height * 0.22f, width * 0.2f), new Vector3(width * 0.55f, height * 0.45f, width * 0.5f), new Vector3(-8f, 30f, -12f));
+        Look.Part(pinnacle, "Shard", PropMeshes.Cone, ice, new Vector3(-width * 0.4f, height * 0.17f, -width * 0.25f), new Vector3(width * 0.5f, height * 0.35f, width * 0.45f), new Vector3(10f, 70f, 9f));
+        return pinnacle;
+    }
+
     /// <summary>
     /// A rock arch over the way from <paramref name="left"/> to <paramref name="right"/> (its feet, world):
     /// a worn band rising from both feet, its underside at <paramref name="clearance"/> (world height) over

@@ -40,6 +40,23 @@ internal sealed class SceneryContext
 
     public Vector3 StartHeading { get; }
 
+    /// <summary>Gives the scenery its sky and haze (colours as "#rrggbb"), applied when the mission starts with it.</summary>
+    public SceneryAtmosphere Atmosphere(string skyTop, string skyHorizon, string fog, float fogStart, float fogEnd, Color? ambient = null)
+    {
+        var atmosphere = Root.AddComponent<SceneryAtmosphere>();
+        atmosphere.SkyTop = Color.FromHex(skyTop);
+        atmosphere.SkyHorizon = Color.FromHex(skyHorizon);
+        atmosphere.FogColor = Color.FromHex(fog);
+        atmosphere.FogStart = fogStart;
+        atmosphere.FogEnd = fogEnd;
+        if (ambient is { } light)
+        {
+            atmosphere.Ambient = light;
+        }
+
+        return atmosphere;
+    }
+
     /// <summary>A material from the resource folder, or a plain paint of <paramref name="fallback"/> when it is missing.</summary>
     public Material Resource(string path, string fallback)
     {

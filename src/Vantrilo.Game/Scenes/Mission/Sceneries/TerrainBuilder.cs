@@ -14,8 +14,8 @@ namespace Vantrilo.Game.Scenes.Mission.Scenery;
 /// </summary>
 internal static class TerrainBuilder
 {
-    /// <summary>Squares along a tile's side: about two thousand triangles a tile.</summary>
-    public const int TileSquares = 32;
+    /// <summary>Squares along a tile's side: about five hundred triangles a tile, small enough to cull well.</summary>
+    public const int TileSquares = 16;
 
     // Meshes depend only on the grid and the choice of covers; grids are kept between loads, and so are these.
     private static readonly ConditionalWeakTable<HeightGrid, List<(int Surface, Mesh Mesh)>> Looks = [];

@@ -13,29 +13,20 @@ internal static class ValleyScenery
 {
     public const float WaterLevel = -105f;
 
-    private static readonly Trail Valley = new(
+    private static readonly Corridor Valley = new(
+        new Trail(
         new(-700, -440), new(-120, -330), new(300, -270), new(700, -120), new(950, 120), new(1150, 420),
-        new(1400, 700), new(1700, 900), new(2100, 1000), new(2500, 900), new(2900, 700), new(3400, 600));
+        new(1400, 700), new(1700, 900), new(2100, 1000), new(2500, 900), new(2900, 700), new(3400, 600)),
 
-    /// <summary>Height of the valley floor along the valley; below the water in the lake.</summary>
-    private static readonly Profile Floor = new((0f, -95f), (0.22f, -98f), (0.27f, -114f), (0.47f, -114f), (0.53f, -96f), (0.58f, -74f), (0.68f, -72f), (0.74f, -86f), (1f, -96f));
+        // The floor dips below the water in the lake; the gorge is the narrow part.
+        new Profile((0f, -95f), (0.22f, -98f), (0.27f, -114f), (0.47f, -114f), (0.53f, -96f), (0.58f, -74f), (0.68f, -72f), (0.74f, -86f), (1f, -96f)),
+        new Profile((0f, 150f), (0.25f, 170f), (0.5f, 160f), (0.565f, 48f), (0.67f, 48f), (0.71f, 130f), (1f, 150f)));
 
-    /// <summary>Half the width of the flat floor; the gorge is the narrow part.</summary>
-    private static readonly Profile HalfWidth = new((0f, 150f), (0.25f, 170f), (0.5f, 160f), (0.565f, 48f), (0.67f, 48f), (0.71f, 130f), (1f, 150f));
-
-    private static readonly RunwaySite Airstrip = Site();
+    private static readonly RunwaySite Airstrip = Valley.Runway(0.715f, 300f, 28f, 38f);
 
     public static SceneObject Build(SceneryContext context)
     {
-        Vector3 Over(float t, float above, float across = 0f)
-        {
-            var p = Valley.PointAt(t);
-            var d = Valley.DirectionAt(t);
-            var side = new Vector2(d.Y, -d.X) * across;
-            var floor = Floor[t];
-            var y = floor < WaterLevel ? WaterLevel + above : floor + above;
-            return new Vector3(p.X + side.X, y, p.Y + side.Y);
-        }
+        Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
         var route = new Route(context.Start, context.StartHeading)
             .Ring(Over(0.07f, 60f))
@@ -59,12 +50,7 @@ internal static class ValleyScenery
             .CheckpointAfter(9)
             .CheckpointAfter(14);
 
-        var atmosphere = context.Root.AddComponent<SceneryAtmosphere>();
-        atmosphere.SkyTop = Color.FromHex("#2f73d0");
-        atmosphere.SkyHorizon = Color.FromHex("#d4e4f2");
-        atmosphere.FogColor = Color.FromHex("#cfdeec");
-        atmosphere.FogStart = 250f;
-        atmosphere.FogEnd = 1600f;
+        context.Atmosphere("#2f73d0", "#d4e4f2", "#cfdeec", 250f, 1600f);
 
         TerrainSurface[] surfaces =
         [
@@ -87,20 +73,12 @@ internal static class ValleyScenery
         return context.Root;
     }
 
-    private static RunwaySite Site()
-    {
-        const float t = 0.715f;
-        var p = Valley.PointAt(t);
-        var d = Valley.DirectionAt(t);
-        return new RunwaySite(p, MathF.Atan2(d.Y, d.X) * Angles.RadToDeg, 300f, 28f, Floor[t] + 38f);
-    }
-
     private static float Height(float x, float z)
     {
-        var (_, t) = Valley.Nearest(x, z);
-        var d = Valley.DistanceTo(x, z);
-        var floor = Floor[t];
-        var half = HalfWidth[t];
+        var (_, t) = Valley.Line.Nearest(x, z);
+        var d = Valley.Line.DistanceTo(x, z);
+        var floor = Valley.Floor[t];
+        var half = Valley.HalfWidth[t];
         var wall = MathF.Max(0f, d - half);
         var peaks = 170f + (230f * Noise.Ridged(x / 760f, z / 760f, 4, 41));
         var steep = half < 80f ? 1.6f : 0.75f;
@@ -109,7 +87,7 @@ internal static class ValleyScenery
         var ground = floor + rise + rough + (Noise.Fractal(x / 300f, z / 300f, 2, 43) * 4f);
 
         // A wooded island in the lake.
-        var island = Valley.PointAt(0.37f) + (new Vector2(Valley.DirectionAt(0.37f).Y, -Valley.DirectionAt(0.37f).X) * 95f);
+        var island = Valley.Side(0.37f, 95f);
         ground = MathF.Max(ground, WaterLevel + 9f - (Vector2.Distance(new Vector2(x, z), island) * 0.2f));
 
         // The rock step of the airstrip: steep on every side, so the ground falls away past both ends.
@@ -149,12 +127,8 @@ internal static class ValleyScenery
     /// <summary>A rock arch across the gorge over the ring, its legs in the gorge walls.</summary>
     private static void ArchOver(SceneryContext context, SceneObject parent, Vector3 ring, Material stone)
     {
-        var (_, t) = Valley.Nearest(ring.X, ring.Z);
-        var d = Valley.DirectionAt(t);
-        var across = new Vector3(d.Y, 0f, -d.X);
-        var reach = HalfWidth[t] + 26f;
-        var left = ring - (across * reach);
-        var right = ring + (across * reach);
+        var (_, t) = Valley.Line.Nearest(ring.X, ring.Z);
+        var (left, right) = Valley.Across(ring, Valley.HalfWidth[t] + 26f);
         left.Y = context.GroundAt(left.X, left.Z) - 10f;
         right.Y = context.GroundAt(right.X, right.Z) - 10f;
         Rocks.Arch(context, parent, left, right, ring.Y + Rings.Radius + 16f, 20f, stone);
@@ -167,33 +141,17 @@ internal static class ValleyScenery
         Scatter.Over(context, route, 46, 1500, new Vector2(-1250f, -1050f), new Vector2(3250f, 1650f), 45f,
             (x, z, h) =>
             {
-                var (_, t) = Valley.Nearest(x, z);
-                var above = h - Floor[t];
+                var (_, t) = Valley.Line.Nearest(x, z);
+                var above = h - Valley.Floor[t];
                 return h > WaterLevel + 3f && above < 150f && Noise.Fractal(x / 180f, z / 180f, 2, 47) > -0.1f && MathF.Abs(Airstrip.Local(x, z).Y) > 45f;
             },
             (foot, draw) => Vegetation.Pine(context, parent, foot, 0.9f + (draw * 0.7f), draw > 0.5f ? pine : darkPine));
         var boulder = context.Tinted("Boulder Stone", "Materials/Rock", "#8b8b8b", "#b0aaa0");
         Scatter.Over(context, route, 48, 80, new Vector2(-1000f, -800f), new Vector2(3000f, 1400f), 40f,
-            (x, z, h) => h > WaterLevel + 2f && Valley.DistanceTo(x, z, 200f) < 180f,
+            (x, z, h) => h > WaterLevel + 2f && Valley.Line.DistanceTo(x, z, 200f) < 180f,
             (foot, draw) => Rocks.Boulder(context, parent, foot + new Vector3(0f, 2f, 0f), new Vector3(7f + (draw * 8f), 5f + (draw * 5f), 8f + (draw * 6f)), draw * 360f, boulder));
     }
 
-    private static void Village(SceneryContext context, SceneObject parent, Route route)
-    {
-        var walls = context.Paint("Chalet Walls", "#e9dcc0");
-        var roof = context.Paint("Chalet Roof", "#6b3b2a");
-        for (var i = 0; i < 16; i++)
-        {
-            var t = 0.87f + (i * 0.0045f);
-            var p = Valley.PointAt(t);
-            var d = Valley.DirectionAt(t);
-            var side = (i % 2 == 0 ? 1f : -1f) * (60f + (Noise.Hash01(i, 3, 49) * 70f));
-            var x = p.X + (d.Y * side);
-            var z = p.Y - (d.X * side);
-            if (route.DistanceAcross(x, z) > 30f)
-            {
-                Structures.House(context, parent, Scatter.OnGround(context, x, z), (MathF.Atan2(d.X, d.Y) * Angles.RadToDeg) + (i * 7f), walls, roof);
-            }
-        }
-    }
+    private static void Village(SceneryContext context, SceneObject parent, Route route) =>
+        Valley.Village(context, parent, route, 0.87f, 16, context.Paint("Chalet Walls", "#e9dcc0"), context.Paint("Chalet Roof", "#6b3b2a"), 49);
 }
