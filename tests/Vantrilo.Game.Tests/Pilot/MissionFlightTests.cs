@@ -39,6 +39,7 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         Assert.Equal($"Your Time: {best / 60}:{best % 60}", clock.ThisLevelsTime!.Text);
         Assert.Equal($"Best Time: {best / 60}:{best % 60}", clock.PreviousBestTime!.Text);
         Assert.InRange(best, (int)((record.Frames - 130) * 0.015f), (int)(record.Frames * 0.015f) + 1);
+        output.WriteLine($"mission {mission}: best time {best} clock-seconds");
     }
 
     /// <summary>With PILOT_TRACKS naming a folder, writes where the airplane was in every frame and how many rings it had passed (to replay the flight in a window).</summary>

@@ -210,9 +210,16 @@ internal static class CityScenery
                     size = ShedSizes[(int)(draw * ShedSizes.Length) % ShedSizes.Length];
                 }
 
+                // Half the downtown towers step up to a crown and a mast.
+                var crown = sizes == TowerSizes && Noise.Hash01(bx, bz, 38) < 0.5f ? 0.18f : 0f;
+                if (crown > 0f && !ClearOfRoute(route, x, z, size with { Y = (size.Y * (1f + crown)) + 12f }))
+                {
+                    crown = 0f;
+                }
+
                 if (ClearOfRoute(route, x, z, size))
                 {
-                    Structures.Tower(context, parent, foot, 0f, size, glass[Noise.Hash01(bx, bz, 33) < 0.4f ? 0 : Noise.Hash01(bx, bz, 34) < 0.5f ? 1 : 2]);
+                    Structures.Tower(context, parent, foot, 0f, size, glass[Noise.Hash01(bx, bz, 33) < 0.4f ? 0 : Noise.Hash01(bx, bz, 34) < 0.5f ? 1 : 2], crown);
                 }
             }
         }

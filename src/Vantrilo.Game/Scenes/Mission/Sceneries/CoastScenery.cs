@@ -174,11 +174,11 @@ internal static class CoastScenery
 
     private static void Vegetation(SceneryContext context, SceneObject parent, Route route)
     {
-        Scatter.Over(context, route, 66, 700, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 40f,
+        Scatter.Over(context, route, 66, 3000, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 40f,
             (x, z, h) => h > WaterLevel + 2.5f && h < WaterLevel + 22f && MathF.Abs(Runway.Local(x, z).Y) > 40f,
             (foot, draw) => Scenery.Vegetation.Palm(context, parent, foot, 0.9f + (draw * 0.5f), draw * 360f));
         var leaves = context.Paint("Island Leaves", "#2f7a3a");
-        Scatter.Over(context, route, 67, 500, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 45f,
+        Scatter.Over(context, route, 67, 2500, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 45f,
             (x, z, h) => h > WaterLevel + 22f && MathF.Abs(Runway.Local(x, z).Y) > 45f && Noise.Fractal(x / 150f, z / 150f, 2, 68) > -0.05f,
             (foot, draw) => Scenery.Vegetation.Tree(context, parent, foot, 1f + (draw * 0.6f), draw * 360f, leaves));
     }

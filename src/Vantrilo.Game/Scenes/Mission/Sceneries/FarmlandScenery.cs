@@ -148,8 +148,8 @@ internal static class FarmlandScenery
         var props = root.CreateChild("Props");
         var leaves = context.Paint("Leaves", "#3d7a33");
         var darkLeaves = context.Paint("Dark Leaves", "#2f6429");
-        var stone = context.Paint("Bridge Stone", "#a59e92");
-        var timber = context.Paint("Bridge Deck", "#7d6a55");
+        var stone = context.Paint("Bridge Stone", "#c2b49a");
+        var timber = context.Paint("Bridge Road", "#5b5650");
 
         // The farm bridge over ring 4 and the village bridge over ring 16, both across the river.
         Bridge(context, props, route.Rings[3], 115f, timber, stone);
@@ -223,7 +223,7 @@ internal static class FarmlandScenery
         var deckTop = ring.Y + Rings.Radius + 7f;
         var from = new Vector3(ring.X - (across.X * span / 2f), deckTop, ring.Z - (across.Y * span / 2f));
         var to = new Vector3(ring.X + (across.X * span / 2f), deckTop, ring.Z + (across.Y * span / 2f));
-        Structures.Bridge(context, parent, from, to, 9f, deck, piers);
+        Structures.Bridge(context, parent, from, to, 9f, 46f, deck, piers);
     }
 
     private static void Farm(SceneryContext context, SceneObject parent, Vector2 at, float yaw)

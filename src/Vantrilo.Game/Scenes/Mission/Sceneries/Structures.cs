@@ -38,11 +38,22 @@ internal static class Structures
         return silo;
     }
 
-    /// <summary>A tower block of one of the window materials; its walls keep the windows' size.</summary>
-    public static SceneObject Tower(SceneryContext context, SceneObject parent, Vector3 foot, float yaw, Vector3 size, Material glass)
+    /// <summary>
+    /// A tower block of one of the window materials, its walls keeping the windows' size; with a
+    /// <paramref name="crown"/> (a share of its height) a narrower block steps up from its roof.
+    /// </summary>
+    public static SceneObject Tower(SceneryContext context, SceneObject parent, Vector3 foot, float yaw, Vector3 size, Material glass, float crown = 0f)
     {
-        var tower = context.Obstacle(parent, "Tower", foot, yaw, size, new Vector3(0f, size.Y / 2f, 0f));
+        var top = size.Y * (1f + crown);
+        var tower = context.Obstacle(parent, "Tower", foot, yaw, size with { Y = top }, new Vector3(0f, top / 2f, 0f));
         Look.Part(tower, "Block", PropMeshes.Block(size.X, size.Y, size.Z, WindowTile), glass, Vector3.Zero, Vector3.One);
+        if (crown > 0f)
+        {
+            var upper = new Vector3(MathF.Round(size.X * 0.7f), MathF.Round(size.Y * crown), MathF.Round(size.Z * 0.7f));
+            Look.Part(tower, "Crown", PropMeshes.Block(upper.X, upper.Y, upper.Z, WindowTile), glass, new Vector3(0f, size.Y, 0f), Vector3.One);
+            Look.Part(tower, "Mast", PropMeshes.Post, context.Paint("Roof Mast", "#9aa3ad"), new Vector3(0f, top + 6f, 0f), new Vector3(1.2f, 12f, 1.2f));
+        }
+
         return tower;
     }
 
@@ -65,24 +76,35 @@ internal static class Structures
 
     /// <summary>
     /// A bridge from <paramref name="from"/> to <paramref name="to"/> (deck ends, world) with a deck
-    /// <paramref name="width"/> wide and piers down to the ground at both ends; the way under it stays open.
+    /// <paramref name="width"/> wide, abutments down to the ground at both ends and round piers
+    /// <paramref name="piers"/> from the middle either way; the way under its middle stays open.
     /// </summary>
-    public static SceneObject Bridge(SceneryContext context, SceneObject parent, Vector3 from, Vector3 to, float width, Material deck, Material piers)
+    public static SceneObject Bridge(SceneryContext context, SceneObject parent, Vector3 from, Vector3 to, float width, float piers, Material deck, Material stone)
     {
         var middle = (from + to) / 2f;
         var span = Vector3.Distance(from, to);
         var along = Vector3.Normalize(to - from);
         var yaw = MathF.Atan2(along.X, along.Z) * Angles.RadToDeg;
         var bridge = context.Obstacle(parent, "Bridge", middle, yaw, new Vector3(width, 3f, span), new Vector3(0f, -1.5f, 0f));
-        Look.Part(bridge, "Deck", Look.UnitBox, deck, new Vector3(0f, -1.5f, 0f), new Vector3(width, 3f, span));
-        Look.Part(bridge, "RailLeft", Look.UnitBox, piers, new Vector3(-width / 2f, 0.8f, 0f), new Vector3(0.6f, 1.6f, span));
-        Look.Part(bridge, "RailRight", Look.UnitBox, piers, new Vector3(width / 2f, 0.8f, 0f), new Vector3(0.6f, 1.6f, span));
+        Look.Part(bridge, "Deck", Look.UnitBox, stone, new Vector3(0f, -1.5f, 0f), new Vector3(width, 3f, span));
+        Look.Part(bridge, "Road", Look.UnitBox, deck, new Vector3(0f, 0.05f, 0f), new Vector3(width - 1.6f, 0.2f, span));
+        Look.Part(bridge, "ParapetLeft", Look.UnitBox, stone, new Vector3(-(width / 2f) + 0.4f, 0.7f, 0f), new Vector3(0.8f, 1.4f, span));
+        Look.Part(bridge, "ParapetRight", Look.UnitBox, stone, new Vector3((width / 2f) - 0.4f, 0.7f, 0f), new Vector3(0.8f, 1.4f, span));
         foreach (var end in new[] { from, to })
         {
             var ground = context.GroundAt(end.X, end.Z);
             var height = MathF.Max(1f, end.Y - 3f - ground + 2f);
-            var pier = context.Obstacle(bridge, "Pier", new Vector3(end.X, end.Y - 3f - (height / 2f), end.Z), yaw, new Vector3(width, height, 4f), Vector3.Zero);
-            Look.Part(pier, "Stone", Look.UnitBox, piers, Vector3.Zero, new Vector3(width, height, 4f));
+            var abutment = context.Obstacle(bridge, "Abutment", new Vector3(end.X, end.Y - 3f - (height / 2f), end.Z), yaw, new Vector3(width, height, 6f), Vector3.Zero);
+            Look.Part(abutment, "Stone", Look.UnitBox, stone, Vector3.Zero, new Vector3(width, height, 6f));
+        }
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var at = middle + (along * (piers * side));
+            var ground = context.GroundAt(at.X, at.Z) - 6f;
+            var height = at.Y - 3f - ground;
+            var pier = context.Obstacle(bridge, "Pier", new Vector3(at.X, ground, at.Z), yaw, new Vector3(width * 0.7f, height, 4f), new Vector3(0f, height / 2f, 0f));
+            Look.Part(pier, "Column", PropMeshes.Drum, stone, new Vector3(0f, height / 2f, 0f), new Vector3(width * 0.75f, height, 4.5f));
         }
 
         return bridge;
