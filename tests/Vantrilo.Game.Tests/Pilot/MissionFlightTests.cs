@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Vantrilo.Engine.Core;
 using Vantrilo.Game.Mission;
 using Xunit.Abstractions;
 
@@ -40,6 +42,51 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         Assert.Equal($"Best Time: {best / 60}:{best % 60}", clock.PreviousBestTime!.Text);
         Assert.InRange(best, (int)((record.Frames - 130) * 0.015f), (int)(record.Frames * 0.015f) + 1);
         output.WriteLine($"mission {mission}: best time {best} clock-seconds");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sceneries.RouteChecks.Missions), MemberType = typeof(Sceneries.RouteChecks))]
+    public void After_a_reset_at_a_checkpoint_the_mission_is_flown_on_to_the_end(int mission)
+    {
+        using var run = FlightSession.Start(mission);
+        var scene = run.Session.Scene;
+        var reset = scene.Find("HUD")!.GetComponent<ResetPlayer>()!;
+        var pilot = new TestPilot(run.Session);
+
+        // On past the second checkpoint, then back to it by the reset button.
+        Placement? second = null;
+        var first = (Placement?)null;
+        var toCheckpoint = pilot.Fly(12000, () =>
+        {
+            if (reset.ResetPoint is { } point && point != first)
+            {
+                if (first is null)
+                {
+                    first = point;
+                }
+                else
+                {
+                    second = point;
+                }
+            }
+
+            return second is not null;
+        });
+        Assert.True(second is not null, $"no second checkpoint passed: {toCheckpoint}");
+        pilot.Fly(40);
+        var ringsBefore = GamePlayController.RingsReached;
+        var button = new Finger(run.Session.Platform, scene, "HUD/Reset", 7);
+        button.Hold(true);
+        run.Session.Frames(1);
+        button.Hold(false);
+        run.Session.Frames(1);
+        Assert.True(Vector3.Distance(scene.FindWithTag("Player")!.Placement.Position, second!.Position) < 3f, "the reset did not put the airplane at the checkpoint");
+        Assert.Equal(ringsBefore, GamePlayController.RingsReached);
+
+        var onwards = pilot.Fly(12000);
+        output.WriteLine($"mission {mission} after the reset: {onwards}");
+        Assert.True(onwards.Completed, onwards.ToString());
+        Assert.Equal(0, onwards.Overshoots);
     }
 
     /// <summary>With PILOT_TRACKS naming a folder, writes where the airplane was in every frame and how many rings it had passed (to replay the flight in a window).</summary>

@@ -30,6 +30,7 @@ internal sealed class TestPilot
     private float _backFeel;
     private SceneObject? _lastRing;
     private bool _behind;
+    private float _throttleSet = -1f;
 
     public TestPilot(HeadlessSession session)
     {
@@ -53,15 +54,23 @@ internal sealed class TestPilot
     /// <summary>Where a line every 20 frames goes, for working out why a flight failed.</summary>
     public Action<string>? Trace { get; init; }
 
-    /// <summary>Flies until the success dialog shows, the airplane is lost, or <paramref name="maxFrames"/> pass.</summary>
-    public FlightRecord Fly(int maxFrames)
+    /// <summary>
+    /// Flies until the success dialog shows, the airplane is lost, <paramref name="maxFrames"/> pass,
+    /// or <paramref name="until"/> (asked after every frame) says to stop.
+    /// </summary>
+    public FlightRecord Fly(int maxFrames, Func<bool>? until = null)
     {
         var record = new FlightRecord();
         var scene = _session.Scene;
         var plane = scene.FindWithTag("Player") ?? throw new InvalidOperationException("no airplane in the scene");
         var complete = scene.Find("HUD/LevelComplete", includeInactive: true)!;
         var gameOver = scene.Find("HUD/GameOver", includeInactive: true)!;
-        SetThrottle(Throttle);
+        if (_throttleSet != Throttle)
+        {
+            SetThrottle(Throttle);
+            _throttleSet = Throttle;
+        }
+
         var sinceRing = 0;
         var reached = GamePlayController.RingsReached;
         for (var frame = 0; frame < maxFrames; frame++)
@@ -103,6 +112,11 @@ internal sealed class TestPilot
                 reached = GamePlayController.RingsReached;
                 record.FramesPerRing.Add(sinceRing);
                 sinceRing = 0;
+            }
+
+            if (until?.Invoke() == true)
+            {
+                break;
             }
         }
 
