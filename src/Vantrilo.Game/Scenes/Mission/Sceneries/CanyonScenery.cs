@@ -63,7 +63,7 @@ internal static class CanyonScenery
             new("Pale Rock", context.Tinted("Pale Rock", "Materials/Rock", "#c98b5e", "#f0c290"), 60f),
             new("Mesa Top", context.Tinted("Mesa Top", "Materials/Sand", "#c99a68", "#dca878"), 90f),
         ];
-        Landscape.Lay(context, "canyon", Height, new Vector2(-900f, -1100f), new Vector2(4200f, 1100f), 20f, surfaces, Cover);
+        Landscape.Lay(context, "canyon", Height, new Vector2(-900f, -1100f), new Vector2(4200f, 1100f), 24f, surfaces, Cover);
         GroundPieces.Runway(context, Butte, "Butte Runway");
 
         var props = context.Root.CreateChild("Props");

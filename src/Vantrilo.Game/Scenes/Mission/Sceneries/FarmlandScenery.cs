@@ -65,7 +65,7 @@ internal static class FarmlandScenery
             new("Ripe Fields", context.Tinted("Ripe Fields", "Materials/Farmland", "#d9c25a", "#f0dca0"), 230f),
             new("Green Fields", context.Tinted("Green Fields", "Materials/Farmland", "#7fae4a", "#b9d68f"), 180f),
         ];
-        Landscape.Lay(context, "farmland", (x, z) => Height(route, x, z), new Vector2(-1200f, -1000f), new Vector2(2350f, 1750f), 24f, surfaces, Cover);
+        Landscape.Lay(context, "farmland", (x, z) => Height(route, x, z), new Vector2(-1200f, -1000f), new Vector2(2350f, 1750f), 30f, surfaces, Cover);
         GroundPieces.Water(context, new Vector2(600f, 400f), 7000f, WaterLevel, context.Resource("Materials/Water", "#3d8fd6"));
         GroundPieces.Runway(context, Airstrip, "Airstrip");
 

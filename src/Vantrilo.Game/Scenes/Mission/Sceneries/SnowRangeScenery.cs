@@ -61,7 +61,7 @@ internal static class SnowRangeScenery
             new("Ice", context.Tinted("Lake Ice", "Materials/Snow", "#bcd3e2", "#a9c7dc"), 120f),
             new("Glacier", context.Tinted("Glacier Ice", "Materials/Snow", "#d0e0ec", "#bfd5e6"), 90f),
         ];
-        Landscape.Lay(context, "snow range", Height, new Vector2(-1300f, -1100f), new Vector2(4000f, 1800f), 24f, surfaces, Cover);
+        Landscape.Lay(context, "snow range", Height, new Vector2(-1300f, -1100f), new Vector2(4000f, 1800f), 30f, surfaces, Cover);
         GroundPieces.Runway(context, Shelf, "Glacier Runway");
 
         var props = context.Root.CreateChild("Props");

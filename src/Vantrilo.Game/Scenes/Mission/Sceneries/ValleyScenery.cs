@@ -41,7 +41,7 @@ internal static class ValleyScenery
             .Ring(Over(0.575f, 26f))
             .Ring(Over(0.615f, 25f))
             .Ring(Over(0.655f, 25f))
-            .Ring(new Vector3(Airstrip.Centre.X, Airstrip.Height + 16f, Airstrip.Centre.Y))
+            .Ring(new Vector3(Airstrip.Centre.X, Airstrip.Height + 20f, Airstrip.Centre.Y))
             .Ring(Over(0.785f, 58f))
             .Ring(Over(0.835f, 34f, -35f))
             .Ring(Over(0.89f, 32f, 30f))
@@ -60,7 +60,7 @@ internal static class ValleyScenery
             new("Snow", context.Resource("Materials/Snow", "#f4f7fb"), 90f),
             new("Shore", context.Tinted("Lake Shore", "Materials/Sand", "#bdb29a", "#bdb7a8"), 50f),
         ];
-        Landscape.Lay(context, "valley", Height, new Vector2(-1300f, -1100f), new Vector2(3300f, 1700f), 24f, surfaces, Cover);
+        Landscape.Lay(context, "valley", Height, new Vector2(-1300f, -1100f), new Vector2(3300f, 1700f), 28f, surfaces, Cover);
         GroundPieces.Water(context, new Vector2(1000f, 300f), 6000f, WaterLevel, context.Tinted("Lake Water", "Materials/Water", "#3d8fd6", "#9fc7d8"), 90f);
         GroundPieces.Runway(context, Airstrip, "Airstrip");
 
