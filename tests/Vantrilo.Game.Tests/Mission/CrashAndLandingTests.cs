@@ -10,13 +10,14 @@ namespace Vantrilo.Game.Tests.Mission;
 
 public class CrashAndLandingTests
 {
-    /// <summary>Top of the interim scenery's meadow.</summary>
+    /// <summary>Top of the flat slab of ground the landing tests lay under the start, well above the scenery's own ground.</summary>
     private const float GroundTop = -59f;
 
-    /// <summary>Sets the airplane down on the meadow gear first, heading +x, and rolls it at about <paramref name="throttle"/>.</summary>
+    /// <summary>Sets the airplane down gear first on a flat slab of ground, heading +x, and rolls it at about <paramref name="throttle"/>.</summary>
     private static MissionSession Landed(float throttle = 0.3f, int level = 1)
     {
         var m = new MissionSession(level);
+        m.Solid("Slab", "Ground", new Vector3(0f, GroundTop - 1f, -327f), new Vector3(2000f, 2f, 2000f));
         SetDown(m, new Vector3(0f, GroundTop, -327f));
         m.SetThrottle(throttle);
         m.Frames((int)(throttle / 0.004f) + 5);

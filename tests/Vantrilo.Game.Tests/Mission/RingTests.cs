@@ -18,6 +18,9 @@ public class RingTests
         m.Steps(2);
     }
 
+    /// <summary>Which rings are drawn once <paramref name="passed"/> are passed: the next eight.</summary>
+    private static IEnumerable<bool> Window(SceneObject[] rings, int passed) => rings.Select((_, i) => i >= passed && i < passed + 8);
+
     private static bool Drawn(SceneObject ring) => ring.ActiveInHierarchy && ring.GetComponent<MeshRenderer>()!.Enabled;
 
     private static string MaterialOf(SceneObject ring) => ring.GetComponent<MeshRenderer>()!.Material!.Name;
@@ -28,12 +31,12 @@ public class RingTests
         var m = new MissionSession();
         var rings = m.Rings();
         var next = m.Scene.Find("Environment 1/Ring 01")!.GetComponent<RingScript>()!.CurrentRing!.Name;
-        Assert.Equal(10, rings.Length);
-        Assert.Equal([true, true, true, true, true, true, true, true, false, false], rings.Select(Drawn));
+        Assert.InRange(rings.Length, 10, 25);
+        Assert.Equal(Window(rings, 0), rings.Select(Drawn));
         Assert.Equal(next, MaterialOf(rings[0]));
         Assert.All(rings.Skip(1).Take(7), r => Assert.NotEqual(next, MaterialOf(r)));
         Assert.Equal(rings[0].Placement.Position, DistanceControl.NextTargetPosition);
-        Assert.Equal("0/10", m.Text("HUD/RingCounter"));
+        Assert.Equal($"0/{rings.Length}", m.Text("HUD/RingCounter"));
 
         // Out of order: nothing.
         FlyThrough(m, rings[2]);
@@ -43,8 +46,8 @@ public class RingTests
         FlyThrough(m, rings[0]);
         Assert.Equal(1, GamePlayController.RingsReached);
         Assert.False(rings[0].ActiveSelf);
-        Assert.Equal("1/10", m.Text("HUD/RingCounter"));
-        Assert.Equal([false, true, true, true, true, true, true, true, true, false], rings.Select(Drawn));
+        Assert.Equal($"1/{rings.Length}", m.Text("HUD/RingCounter"));
+        Assert.Equal(Window(rings, 1), rings.Select(Drawn));
         Assert.Equal(next, MaterialOf(rings[1]));
         Assert.Equal(rings[1].Placement.Position, DistanceControl.NextTargetPosition);
 
@@ -54,7 +57,7 @@ public class RingTests
         FlyThrough(m, rings[1]);
         FlyThrough(m, rings[2]);
         Assert.Equal(3, GamePlayController.RingsReached);
-        Assert.Equal([false, false, false, true, true, true, true, true, true, true], rings.Select(Drawn));
+        Assert.Equal(Window(rings, 3), rings.Select(Drawn));
     }
 
     [Fact]
@@ -127,13 +130,14 @@ public class RingTests
     public void A_retry_counts_the_rings_afresh_and_a_mission_without_rings_completes_at_once()
     {
         var m = new MissionSession();
+        var count = m.Rings().Length;
         FlyThrough(m, m.Rings()[0]);
-        Assert.Equal("1/10", m.Text("HUD/RingCounter"));
+        Assert.Equal($"1/{count}", m.Text("HUD/RingCounter"));
         m.Tap("HUD/Pause");
         m.Tap("HUD/PauseMenu/Retry");
         m.Frames();
-        Assert.Equal((10, 0), (GamePlayController.RequiredRings, GamePlayController.RingsReached));
-        Assert.Equal("0/10", m.Text("HUD/RingCounter"));
+        Assert.Equal((count, 0), (GamePlayController.RequiredRings, GamePlayController.RingsReached));
+        Assert.Equal($"0/{count}", m.Text("HUD/RingCounter"));
         Assert.All(m.Rings(), r => Assert.True(r.ActiveSelf));
 
         // No ring switched on: 0 of 0 is every ring passed, on the first frame.

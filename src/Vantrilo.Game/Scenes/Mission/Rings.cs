@@ -19,7 +19,7 @@ public static class Rings
         ring.Tag = "target";
         ring.Placement.Position = position;
         ring.Placement.LookAt(position + along, Vector3.UnitY);
-        ring.AddComponent<MeshHolder>().Mesh = Look.Shared("ring", () => Meshes.Torus(Radius, Thickness, 40, 12));
+        ring.AddComponent<MeshHolder>().Mesh = Look.Shared("ring", () => Meshes.Torus(Radius, Thickness, 32, 8));
         ring.AddComponent<MeshRenderer>().Material = kit.RingNormal;
         var volume = ring.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

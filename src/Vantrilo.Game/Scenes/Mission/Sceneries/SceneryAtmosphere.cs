@@ -1,0 +1,40 @@
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
+
+namespace Vantrilo.Game.Scenes.Mission.Scenery;
+
+/// <summary>
+/// The sky and haze of one scenery. All six sceneries stand in the one mission scene and only the
+/// chosen one stays switched on, so the scenery that is still active on the first frame sets the
+/// scene's sky and fog; the fog also hides where its terrain ends.
+/// </summary>
+public sealed class SceneryAtmosphere : Component
+{
+    public Color SkyTop = Color.FromHex("#3f7fd6");
+    public Color SkyHorizon = Color.FromHex("#bcd8f2");
+    public Color FogColor = Color.FromHex("#bcd8f2");
+    public Color Ambient = new(0.35f, 0.38f, 0.45f);
+    public float FogStart = 300f;
+    public float FogEnd = 2000f;
+
+    [NotCloned]
+    private bool _applied;
+
+    protected override void OnFrame()
+    {
+        if (_applied)
+        {
+            return;
+        }
+
+        _applied = true;
+        var environment = SceneObject.Scene!.Environment;
+        environment.SkyTop = SkyTop;
+        environment.SkyHorizon = SkyHorizon;
+        environment.Fog = true;
+        environment.FogColor = FogColor;
+        environment.FogStart = FogStart;
+        environment.FogEnd = FogEnd;
+        environment.Ambient = Ambient;
+    }
+}
