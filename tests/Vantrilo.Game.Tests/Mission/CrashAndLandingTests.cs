@@ -16,11 +16,18 @@ public class CrashAndLandingTests
     /// <summary>Sets the airplane down gear first on a flat slab of ground, heading +x, and rolls it at about <paramref name="throttle"/>.</summary>
     private static MissionSession Landed(float throttle = 0.3f, int level = 1)
     {
-        var m = new MissionSession(level);
-        m.Solid("Slab", "Ground", new Vector3(0f, GroundTop - 1f, -327f), new Vector3(2000f, 2f, 2000f));
+        var m = OverSlab(level);
         SetDown(m, new Vector3(0f, GroundTop, -327f));
         m.SetThrottle(throttle);
         m.Frames((int)(throttle / 0.004f) + 5);
+        return m;
+    }
+
+    /// <summary>A mission with a flat slab of ground laid under its start.</summary>
+    private static MissionSession OverSlab(int level = 1, string airplane = "Bomber1")
+    {
+        var m = new MissionSession(level, airplane);
+        m.Solid("Slab", "Ground", new Vector3(0f, GroundTop - 1f, -327f), new Vector3(2000f, 2f, 2000f));
         return m;
     }
 
@@ -73,14 +80,14 @@ public class CrashAndLandingTests
     public void Coming_down_stalled_or_lowered_the_gear_lands_first_and_a_dive_into_the_ground_crashes(string airplane)
     {
         // Stalled: nose 15 degrees down, sinking.
-        var m = new MissionSession(airplane: airplane);
+        var m = OverSlab(airplane: airplane);
         m.Place(new Vector3(0f, GroundTop + 8f, -327f));
         m.Frames(120);
         Assert.True(LandingGear.Landed);
         Assert.True(m.Airplane.ActiveSelf);
 
         // Lowered gently, level, at a quarter throttle.
-        m = new MissionSession(airplane: airplane);
+        m = OverSlab(airplane: airplane);
         m.SetThrottle(0.25f);
         m.Frames(70);
         m.Place(new Vector3(0f, GroundTop + AirplaneRig.GearDepth + 1f, -327f));
@@ -90,7 +97,7 @@ public class CrashAndLandingTests
         Assert.True(m.Airplane.ActiveSelf);
 
         // Diving at full throttle, the nose 25 degrees down.
-        m = new MissionSession(airplane: airplane);
+        m = OverSlab(airplane: airplane);
         m.SetThrottle(1f);
         m.Flight.CurrentSpeed = 1f;
         m.Place(new Vector3(0f, GroundTop + 40f, -327f));
