@@ -4,7 +4,7 @@ using Vantrilo.WindowBench;
 
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
-// `... -- look FILE` saves a frame of the bench scene instead.
+// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight.
 const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
@@ -21,6 +21,32 @@ if (args.Length == 2 && args[0] == "look")
 {
     // One short host run that saves its last frame, to look at the bench scene.
     HostRun.Run(Warmup, 1, args[1]);
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "mission")
+{
+    var (fps, calls) = MissionRun.Run(int.Parse(args[1], CultureInfo.InvariantCulture), Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mission {fps:F1} 0 {calls}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "missions")
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Each mission at full throttle from its start, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+    for (var mission = 1; mission <= 6; mission++)
+    {
+        var runs = new List<(double Fps, int Calls)>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var words = Child("mission", mission.ToString(CultureInfo.InvariantCulture)).Split(' ');
+            runs.Add((double.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture)));
+        }
+
+        var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mission {mission}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
+    }
+
     return 0;
 }
 
@@ -75,11 +101,16 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation in a steady host frame: {hostBytes:F0} bytes"));
 return 0;
 
-static string Child(string mode)
+static string Child(string mode, string? argument = null)
 {
     var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
     info.ArgumentList.Add(typeof(BenchField).Assembly.Location);
     info.ArgumentList.Add(mode);
+    if (argument is not null)
+    {
+        info.ArgumentList.Add(argument);
+    }
+
     using var process = Process.Start(info)!;
     var output = process.StandardOutput.ReadToEnd();
     process.WaitForExit();
