@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -21,8 +22,7 @@ public sealed class MissionWindowTests
         var reason = ProgramRun.NoDisplayReason();
         Skip.If(reason is not null, reason);
         using var folder = new TemporaryFolder();
-        var entries = "{\"level\":{\"type\":\"int\",\"value\":" + level + "},\"PlayerCar\":{\"type\":\"string\",\"value\":\"" + airplane + "\"}}";
-        File.WriteAllText(folder.File("preferences.json"), "{\"version\":1,\"entries\":" + entries + "}");
+        WritePreferences(folder, level, airplane);
         File.WriteAllLines(folder.File("input.txt"), ["1 key down E"]);
         var shot = folder.File("shot.png");
         string[] args = ["--scene", "GamePlay", "--frames", "150", "--prefs", folder.Path, "--input", folder.File("input.txt"),
@@ -56,6 +56,63 @@ public sealed class MissionWindowTests
 
         Assert.True(orangeInCorner > 1500, $"the pause button is not in the top left corner ({orangeInCorner} orange pixels)");
         Assert.True(Travelled(player, level) > 40f, $"the airplane stayed near its start: {Position(player)}");
+    }
+
+    /// <summary>
+    /// The test pilot's flight of mission 5, recorded as touches on the HUD, replayed by the program
+    /// headless and in the window with fixed frame steps: both reach the success dialog with the
+    /// reward, the unlock and the best time written, and end in the same place. After a change to the
+    /// flight or to mission 5, record it again: run the mission flights of the game tests with
+    /// PILOT_SCRIPTS naming a folder and copy its mission5.input into Flights.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recorded_flight_replays_to_the_success_dialog(bool window)
+    {
+        var reason = window ? ProgramRun.NoDisplayReason() : null;
+        Skip.If(reason is not null, reason);
+        using var folder = new TemporaryFolder();
+        WritePreferences(folder, 5, "Bomber1");
+        var script = Path.Combine(AppContext.BaseDirectory, "Flights", "mission5.input");
+        var lines = File.ReadAllLines(script);
+        var endedAt = ParseVector(lines.Single(l => l.StartsWith("# ends at ", StringComparison.Ordinal))["# ends at ".Length..]);
+        var quitFrame = long.Parse(lines.Single(l => l.EndsWith(" quit", StringComparison.Ordinal)).Split(' ')[0], CultureInfo.InvariantCulture);
+
+        // The script quits once the success dialog is up; the frame limit only guards against a run that never does.
+        string[] args = ["--scene", "GamePlay", "--seed", "1", "--frames", (quitFrame * 2).ToString(CultureInfo.InvariantCulture),
+            "--prefs", folder.Path, "--input", script, "--dump", folder.File("dump.json"), "--log", folder.File("log.txt")];
+        args = window ? [.. args, "--fixed-step", "--uncapped"] : [.. args, "--headless"];
+
+        var run = ProgramRun.WithDisplay(args);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain(" failed: ", File.ReadAllText(folder.File("log.txt")), StringComparison.Ordinal);
+        using var dump = JsonDocument.Parse(File.ReadAllText(folder.File("dump.json")));
+        JsonElement Object(string path) => dump.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == path);
+        Assert.Equal(quitFrame, dump.RootElement.GetProperty("frame").GetInt64());
+        Assert.True(Object("HUD/LevelComplete").GetProperty("activeInHierarchy").GetBoolean(), "the success dialog is not up");
+        var airplane = Object("Bomber1");
+        Assert.True(airplane.GetProperty("activeInHierarchy").GetBoolean(), "the airplane is gone");
+        Assert.True(Vector3.Distance(Position(airplane), endedAt) < 0.01f, $"the flight ended at {Position(airplane)}, not at {endedAt} where the recording did");
+
+        using var store = JsonDocument.Parse(File.ReadAllText(folder.File("preferences.json")));
+        var entries = store.RootElement.GetProperty("entries");
+        int Stored(string key) => entries.GetProperty(key).GetProperty("value").GetInt32();
+        Assert.Equal((6, 200), (Stored("UnlockedLevel"), Stored("TOTALCOINS")));
+        Assert.InRange(Stored("BestTimeL5"), 60, 100);
+    }
+
+    private static Vector3 ParseVector(string text)
+    {
+        var v = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => float.Parse(w, CultureInfo.InvariantCulture)).ToArray();
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    private static void WritePreferences(TemporaryFolder folder, int level, string airplane)
+    {
+        var entries = "{\"level\":{\"type\":\"int\",\"value\":" + level + "},\"PlayerCar\":{\"type\":\"string\",\"value\":\"" + airplane + "\"}}";
+        File.WriteAllText(folder.File("preferences.json"), "{\"version\":1,\"entries\":" + entries + "}");
     }
 
     private static Vector3 Position(JsonElement o)

@@ -8,7 +8,8 @@ namespace Vantrilo.Desktop.Tests;
 /// </summary>
 internal static class ProgramRun
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    // A guard against a hung child only: a recorded mission flown in the window takes a minute or two.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 

@@ -149,7 +149,7 @@ public sealed class WindowHost
         {
             FollowWindowSize();
             var now = Stopwatch.GetTimestamp();
-            _frameSeconds = first ? 1f / FrameRate : Math.Clamp((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0f, MaxFrameSeconds);
+            _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0f, MaxFrameSeconds);
             last = now;
             first = false;
 

@@ -19,6 +19,8 @@ public static class CommandLine
           --screenshot FILE    save the last drawn frame as PNG (window only)
           --seed N             seed of the random draws
           --uncapped           do not cap the window at 60 frames a second (measurements)
+          --fixed-step         window frames advance by exactly 1/60 s, as headless ones do
+                               (a recorded input script then replays the same game)
           --help               show this text
 
         Without --frames a headless run goes on until the game or the input script quits.
@@ -32,6 +34,7 @@ public static class CommandLine
         var headless = false;
         var help = false;
         var uncapped = false;
+        var fixedStep = false;
         int width = 1280, height = 720;
         long? frames = null;
         int? seed = null;
@@ -98,6 +101,9 @@ public static class CommandLine
                     case "--uncapped":
                         uncapped = true;
                         break;
+                    case "--fixed-step":
+                        fixedStep = true;
+                        break;
                     case "--help":
                     case "-h":
                         help = true;
@@ -127,6 +133,7 @@ public static class CommandLine
             ScreenshotFile = screenshot,
             Seed = seed,
             Uncapped = uncapped,
+            FixedStep = fixedStep,
             ShowHelp = help,
         };
     }

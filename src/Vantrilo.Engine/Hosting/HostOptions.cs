@@ -30,5 +30,8 @@ public sealed class HostOptions
     /// <summary>Draw as fast as possible instead of capping at 60 frames a second (for measurements).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Advance every window frame by exactly one sixtieth of a second, whatever the clock says (for replays).</summary>
+    public bool FixedStep { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -9,13 +9,14 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse(
             ["--scene", "GamePlay", "--headless", "--size", "800x600", "--frames", "120", "--input", "in.txt", "--prefs", "p",
-                "--log", "l.txt", "--dump", "d.json", "--screenshot", "s.png", "--seed", "-5", "--uncapped"],
+                "--log", "l.txt", "--dump", "d.json", "--screenshot", "s.png", "--seed", "-5", "--uncapped", "--fixed-step"],
             out var error)!;
 
         Assert.Null(error);
         Assert.Equal(("GamePlay", true, 800, 600, 120L), (o.Scene, o.Headless, o.Width, o.Height, o.Frames!.Value));
         Assert.Equal(("in.txt", "p", "l.txt", "d.json", "s.png", -5), (o.InputFile, o.PreferencesFolder, o.LogFile, o.DumpFile, o.ScreenshotFile, o.Seed!.Value));
         Assert.True(o.Uncapped);
+        Assert.True(o.FixedStep);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Vantrilo.Engine.Ui;
 namespace Vantrilo.Game.Tests.Pilot;
 
 /// <summary>One finger on one on-screen element: it goes down at the element's middle and comes up there.</summary>
-internal sealed class Finger(Platform platform, Scene scene, string path, int id)
+internal sealed class Finger(RecordedTouches touches, Scene scene, string path, int id)
 {
     public string Path { get; } = path;
 
@@ -31,7 +31,7 @@ internal sealed class Finger(Platform platform, Scene scene, string path, int id
 
         if (down)
         {
-            platform.Feed.TouchDown(id, Centre());
+            touches.Down(id, Centre());
             IsDown = true;
         }
         else
@@ -44,7 +44,7 @@ internal sealed class Finger(Platform platform, Scene scene, string path, int id
     {
         if (IsDown)
         {
-            platform.Feed.TouchUp(id, Centre());
+            touches.Up(id, Centre());
             IsDown = false;
         }
     }

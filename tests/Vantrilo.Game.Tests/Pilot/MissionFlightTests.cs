@@ -28,6 +28,7 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         }
 
         SaveTrack(mission, record);
+        SaveScript(mission, pilot.Touches, run.Session.Platform.Time.FrameCount, record.LastPosition);
         Assert.True(record.Completed, record.ToString());
         Assert.Equal(GamePlayController.RequiredRings, record.RingsPassed);
 
@@ -75,7 +76,7 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         Assert.True(second is not null, $"no second checkpoint passed: {toCheckpoint}");
         pilot.Fly(40);
         var ringsBefore = GamePlayController.RingsReached;
-        var button = new Finger(run.Session.Platform, scene, "HUD/Reset", 7);
+        var button = new Finger(pilot.Touches, scene, "HUD/Reset", 7);
         button.Hold(true);
         run.Session.Frames(1);
         button.Hold(false);
@@ -87,6 +88,27 @@ public sealed class MissionFlightTests(ITestOutputHelper output)
         output.WriteLine($"mission {mission} after the reset: {onwards}");
         Assert.True(onwards.Completed, onwards.ToString());
         Assert.Equal(0, onwards.Overshoots);
+    }
+
+    /// <summary>
+    /// With PILOT_SCRIPTS naming a folder, writes the flight's touches as an input script that the
+    /// program replays to the same end (`--headless`, or `--fixed-step` in a window).
+    /// </summary>
+    private static void SaveScript(int mission, RecordedTouches touches, long lastFrame, Vector3 endedAt)
+    {
+        var folder = Environment.GetEnvironmentVariable("PILOT_SCRIPTS");
+        if (folder is null)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(folder);
+        string[] head =
+        [
+            $"# Mission {mission} flown by the test pilot with Bomber1, seed 1, 1280x720: touches only, then a quit once the success dialog is up.",
+            FormattableString.Invariant($"# ends at {endedAt.X:R} {endedAt.Y:R} {endedAt.Z:R}"),
+        ];
+        File.WriteAllLines(Path.Combine(folder, $"mission{mission}.input"), [.. head, .. touches.Lines.Where(l => !l.StartsWith($"{lastFrame + 1} ", StringComparison.Ordinal)), $"{lastFrame} quit"]);
     }
 
     /// <summary>With PILOT_TRACKS naming a folder, writes where the airplane was in every frame and how many rings it had passed (to replay the flight in a window).</summary>

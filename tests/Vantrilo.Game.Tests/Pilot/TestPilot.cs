@@ -35,13 +35,16 @@ internal sealed class TestPilot
     public TestPilot(HeadlessSession session)
     {
         _session = session;
-        var platform = session.Platform;
+        Touches = new RecordedTouches(session.Platform);
         var scene = session.Scene;
-        _left = new Finger(platform, scene, "HUD/Left", 1);
-        _right = new Finger(platform, scene, "HUD/Right", 2);
-        _forward = new Finger(platform, scene, "HUD/ButtonsTilt/Forward", 3);
-        _back = new Finger(platform, scene, "HUD/ButtonsTilt/Back", 4);
+        _left = new Finger(Touches, scene, "HUD/Left", 1);
+        _right = new Finger(Touches, scene, "HUD/Right", 2);
+        _forward = new Finger(Touches, scene, "HUD/ButtonsTilt/Forward", 3);
+        _back = new Finger(Touches, scene, "HUD/ButtonsTilt/Back", 4);
     }
+
+    /// <summary>Every touch of the flight so far, as input-script lines.</summary>
+    public RecordedTouches Touches { get; }
 
     /// <summary>Throttle setting the pilot flies at, 0 to 1.</summary>
     public float Throttle { get; init; } = 1f;
@@ -129,17 +132,16 @@ internal sealed class TestPilot
     public void SetThrottle(float value)
     {
         var slider = _session.Scene.Find("HUD/Throttle")!.GetComponent<UiSlider>()!;
-        var feed = _session.Platform.Feed;
         var rect = slider.SceneObject.GetComponent<UiRect>()!.ScreenRect;
 
         // The handle sits on the track's end at 0; a finger grabs it a little inside the track.
         var grab = Vector2.Clamp(slider.HandleCenter, new Vector2(rect.X + 2f, rect.Y + 2f), new Vector2(rect.XMax - 2f, rect.YMax - 2f));
-        feed.TouchDown(_throttleFinger, grab);
+        Touches.Down(_throttleFinger, grab);
         _session.Frames(1);
         var target = new Vector2(rect.Center.X, rect.YMax - (Math.Clamp(value, 0f, 1f) * rect.Height));
-        feed.TouchMove(_throttleFinger, target);
+        Touches.Move(_throttleFinger, target);
         _session.Frames(1);
-        feed.TouchUp(_throttleFinger, target);
+        Touches.Up(_throttleFinger, target);
     }
 
     public void Release()

@@ -54,7 +54,7 @@ public sealed class RunwayTests
         Assert.InRange(off.Y - top, 0f, AirplaneRig.GearDepth + 1.5f);
 
         // The pitch buttons come back once the gear is clear; the finger goes down as soon as they show.
-        var forward = new Finger(session.Platform, scene, "HUD/ButtonsTilt/Forward", 3);
+        var forward = new Finger(pilot.Touches, scene, "HUD/ButtonsTilt/Forward", 3);
         for (var i = 0; i < 150; i++)
         {
             forward.Hold(true);
