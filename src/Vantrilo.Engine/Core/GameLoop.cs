@@ -38,16 +38,31 @@ public sealed class GameLoop(Platform platform)
 
         // 2. Input: phases advance, the retained UI and pointer events see it.
         p.Time.BeginFrame(unscaledSeconds);
-        if (p.Ads.BlocksInput)
+        var shielded = p.Pointer.Shielded;
+        if (shielded)
         {
-            // A full-screen card takes the input, as a real ad does: what was held lets go.
+            // A full-screen card or the share sheet takes the input, as a real one does: what was
+            // held lets go, and keys pressed while it is up never reach the game.
             p.Pointer.CancelPresses();
         }
 
         p.AdvanceServices();
         p.Input.Sample(p.Feed);
+        if (shielded)
+        {
+            p.Input.WithholdNewKeys();
+        }
+
         p.Ui.Refresh();
-        p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
+        if (shielded)
+        {
+            p.Ui.LetGoOfKeys();
+        }
+        else
+        {
+            p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
+        }
+
         p.Pointer.Process(p.Input, p.Screen.Height);
 
         if (scene is not null)

@@ -106,6 +106,21 @@ public sealed class InputState
         PointerPosition = TryGetTouchById(0, out var primary) ? primary.GuiPosition(_screen.Height) : feed.Hover;
     }
 
+    /// <summary>
+    /// Hides the keys that went down in this frame, and the wheel, from the game (an overlay has the
+    /// input). A hidden key is not held, so its release later raises nothing either.
+    /// </summary>
+    internal void WithholdNewKeys()
+    {
+        foreach (var key in _down)
+        {
+            _held.Remove(key);
+        }
+
+        _down.Clear();
+        ScrollDelta = 0f;
+    }
+
     private void Apply(InputEvent e, List<InputEvent> carried)
     {
         switch (e.Kind)

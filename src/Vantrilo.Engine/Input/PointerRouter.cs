@@ -22,6 +22,23 @@ public sealed class PointerRouter
 
     public SceneObject? Hovered => _hovered;
 
+    /// <summary>Whether an overlay (an ad card, the share sheet) is over the screen and takes the input.</summary>
+    public bool Shielded
+    {
+        get
+        {
+            for (var i = 0; i < _testers.Count; i++)
+            {
+                if (_testers[i] is OverlayInputShield { IsUp: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void AddHitTester(IPointerHitTester tester)
     {
         _testers.Add(tester);

@@ -130,6 +130,16 @@ public sealed class UiButton : Component
         }
     }
 
+    /// <summary>Lets go of every key holding the button, without a click (an overlay took the input).</summary>
+    internal void LetGoOfKeys()
+    {
+        if (_keyPresses > 0)
+        {
+            _keyPresses = 1;
+            Lift(ref _keyPresses, click: false);
+        }
+    }
+
     private bool CanAct => Interactable && IsActiveAndEnabled;
 
     private void Press(ref int counter)

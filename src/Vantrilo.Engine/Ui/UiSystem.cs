@@ -103,6 +103,14 @@ public sealed class UiSystem : IPointerHitTester
         }
     }
 
+    internal void LetGoOfKeys()
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].LetGoOfKeys();
+        }
+    }
+
     internal void ApplyKeys(InputState input, float unscaledSeconds)
     {
         for (var i = 0; i < _buttons.Count; i++)

@@ -113,6 +113,37 @@ public class RetainedUiTests
     }
 
     [Fact]
+    public void A_full_screen_card_holds_back_the_keys_and_the_wheel()
+    {
+        var f = Build();
+        f.Button.Keys.Add("Right");
+        f.Cover.Keys.Add("Space");
+        f.Slider.WheelStep = 0.1f;
+        var input = f.H.Platform.Input;
+        var ads = f.H.Platform.Ads;
+        ads.Initialize();
+        ads.Load(Vantrilo.Engine.Services.AdNetwork.AdMob, Vantrilo.Engine.Services.AdKind.Interstitial);
+        f.H.Script("2 key down Right", "4 key down Space", "4 key down W", "6 key up Right", "6 key up Space", "6 key up W");
+        f.H.Frames(2);
+        Assert.Equal(["pressed"], f.Events);
+
+        // The card is up in frame 4: the held button lets go without a click, and nothing pressed under it counts.
+        ads.Show(Vantrilo.Engine.Services.AdNetwork.AdMob, Vantrilo.Engine.Services.AdKind.Interstitial);
+        f.H.Platform.Feed.Scroll(3f);
+        f.H.Frames(1);
+        Assert.Equal(["pressed", "released"], f.Events);
+        Assert.False(input.GetKey("Space") || input.GetKeyDown("Space") || input.GetKey("W"), "a key pressed under the card reached the game");
+
+        // Held on after the card and let go: still nothing, no release of a press the game never saw.
+        f.H.Frames(1);
+        Assert.False(f.Cover.IsPressed || input.GetKey("Space") || input.GetKey("W"));
+        f.H.Frames(1);
+        Assert.False(input.GetKeyUp("Space") || input.GetKeyUp("W"));
+        Assert.Equal(["pressed", "released"], f.Events);
+        Assert.Equal(0f, f.Slider.Value);
+    }
+
+    [Fact]
     public void A_bound_key_presses_while_held_and_clicks_on_release()
     {
         var f = Build();
