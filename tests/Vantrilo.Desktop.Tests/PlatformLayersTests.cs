@@ -91,15 +91,18 @@ public sealed class PlatformLayersTests
             $"14 tap {Fraction(OverlayLayout.ShareCopy(Width, Height))}",
             "17 key down V",
             "18 key up V",
-            $"20 tap {Fraction(Width / 2f, 100f)}");
+            $"20 tap {Fraction(Width / 2f, 100f)}",
+            "22 key down V",
+            "23 key up V");
 
-        var run = ProgramRun.Fixture(["--scene", OverlayFixture.Name, "--frames", "24", "--input", script, "--log", log, "--dump", dump]);
+        var run = ProgramRun.Fixture(["--scene", OverlayFixture.Name, "--frames", "26", "--input", script, "--log", log, "--dump", dump]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var lines = File.ReadAllLines(log);
         Assert.Single(lines, l => l == OverlayFixture.ClickedLine);
         Assert.Contains("Share sheet: the text was copied to the clipboard", lines);
-        Assert.Contains("Clipboard holds the shared text: True", lines);
+        // V under the sheet never reaches the game; pressed again once the sheet is closed, it does.
+        Assert.Single(lines, l => l == "Clipboard holds the shared text: True");
         using var json = JsonDocument.Parse(File.ReadAllText(dump));
         var platform = json.RootElement.GetProperty("platform");
         Assert.Equal(JsonValueKind.Null, platform.GetProperty("interstitial").ValueKind);

@@ -255,13 +255,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         var h = (int)area.Height;
         Raylib.BeginScissorMode(x, y, w, h);
         Raylib.ClearBackground(Colors.ToRaylib(camera.DrawSky ? environment.SkyHorizon : camera.Background));
-        if (camera.DrawSky)
-        {
-            var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-            var extent = camera.Orthographic ? Vector2.Zero : new Vector2(tan * aspect, tan);
-            _sky.Paint(area, rotation, extent, environment.SkyTop, environment.SkyHorizon);
-        }
-
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -277,6 +270,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             Cull(camera.CullingMask, volume);
             Rlgl.DisableColorBlend();
             DrawOpaque();
+        }
+
+        if (camera.DrawSky)
+        {
+            // The sky goes behind what was drawn: on a software renderer every pixel shaded twice costs.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+            Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+            Rlgl.DisableDepthMask();
+            var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            var extent = camera.Orthographic ? Vector2.Zero : new Vector2(tan * aspect, tan);
+            _sky.Paint(area, rotation, extent, environment.SkyTop, environment.SkyHorizon);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.Viewport(x, targetHeight - y - h, w, h);
+            Rlgl.SetMatrixProjection(Handedness.ForRaylib(projection));
+            Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
+        }
+
+        if (_lit is not null)
+        {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
             DrawTransparent(volume);

@@ -107,7 +107,11 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>A sky gradient from the horizon up to the zenith, worked out per pixel from the view direction.</summary>
+    /// <summary>
+    /// A sky gradient from the horizon up to the zenith, worked out per pixel from the view direction.
+    /// The quad lies on the far plane, so drawn after the opaque world it shades only the pixels
+    /// nothing covers.
+    /// </summary>
     public const string SkyVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -118,6 +122,7 @@ internal static class ShaderSources
         {
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = gl_Position.w;
         }
         """;
 

@@ -5,7 +5,10 @@ using EngineColor = Vantrilo.Engine.Rendering.Color;
 
 namespace Vantrilo.Desktop.Rendering;
 
-/// <summary>Fills a camera's rectangle with the scene's sky, from the horizon colour up to the top colour.</summary>
+/// <summary>
+/// Fills what is left of a camera's rectangle with the scene's sky, from the horizon colour up to the
+/// top colour. Without its shader the camera's clear colour (the horizon) stands in for it.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
@@ -40,7 +43,6 @@ internal sealed class SkyPainter : IDisposable
     {
         if (!_valid)
         {
-            Raylib.DrawRectangleRec(area, Colors.ToRaylib(horizon));
             return;
         }
 
