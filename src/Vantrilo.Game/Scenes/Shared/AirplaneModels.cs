@@ -61,17 +61,17 @@ public static class AirplaneModels
             Look.Part(model, name + "Stabiliser", Look.UnitBox, wing, new Vector3(-half * 0.95f, 0.5f, side * 1.8f), new Vector3(1.5f, 0.18f, 3.4f), new Vector3(0f, side * s.Sweep * 0.6f, 0f));
         }
 
-        // Fin or twin fins.
+        // Fin or twin fins, swept back.
         if (s.TwinTail)
         {
             foreach (var side in new[] { 1f, -1f })
             {
-                Look.Part(model, side > 0 ? "LeftFin" : "RightFin", Look.UnitBox, trim, new Vector3(-half * 1.0f, 1.3f, side * 3.4f), new Vector3(1.6f, 2.2f, 0.18f), new Vector3(0f, 0f, -12f));
+                Look.Part(model, side > 0 ? "LeftFin" : "RightFin", Look.UnitFin, trim, new Vector3(-half * 0.9f, 1.35f, side * 3.4f), new Vector3(2.0f, 1.9f, 0.2f));
             }
         }
         else
         {
-            Look.Part(model, "Fin", Look.UnitBox, trim, new Vector3(-half * 0.95f, 1.6f, 0f), new Vector3(1.9f, 2.6f, 0.2f), new Vector3(0f, 0f, -18f));
+            Look.Part(model, "Fin", Look.UnitFin, trim, new Vector3(-half * 0.82f, 1.7f, 0f), new Vector3(2.8f, 2.2f, 0.22f));
         }
 
         // Four engines with spinners and propellers spinning about the nose axis.

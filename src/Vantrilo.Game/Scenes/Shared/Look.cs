@@ -17,6 +17,8 @@ public static class Look
 
     public static Mesh UnitCone => Shared("cone", () => Meshes.Cone(0.5f, 1f, 20));
 
+    public static Mesh UnitFin => Shared("fin", FinMesh.Build);
+
     /// <summary>One mesh per shape for the whole program, so objects that look alike draw in one batch.</summary>
     public static Mesh Shared(string key, Func<Mesh> make)
     {
