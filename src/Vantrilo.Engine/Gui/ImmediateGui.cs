@@ -66,10 +66,10 @@ public sealed class ImmediateGui
         _nextControlId = 0;
         _layout.BeginPass();
         _inPass = true;
-        _blocked = _platform.Ads.BlocksInput;
+        _blocked = _platform.Pointer.Shielded;
         if (_blocked)
         {
-            // The card took the fingers that were down: lifting them later clicks nothing.
+            // The overlay took the fingers that were down: lifting them later clicks nothing.
             _bindings.Clear();
         }
     }

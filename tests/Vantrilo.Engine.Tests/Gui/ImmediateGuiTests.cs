@@ -35,6 +35,24 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
+    public void AnOverlayOverTheScreenHoldsOffTheButtons()
+    {
+        var clicks = 0;
+        var sheetUp = true;
+        var world = GuiProbe.Run(gui => clicks += gui.Button(ButtonRect, "Go") ? 1 : 0);
+        world.Platform.Pointer.AddHitTester(new Vantrilo.Engine.Input.OverlayInputShield("Sheet", -90, () => sheetUp));
+        world.Frame();
+        world.Press(150f, 120f);
+        world.Release(150f, 120f);
+        Assert.Equal(0, clicks);
+
+        sheetUp = false;
+        world.Press(150f, 120f);
+        world.Release(150f, 120f);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void RepeatButtonReportsEveryFrameItIsHeldOverIt()
     {
         var held = new List<bool>();
