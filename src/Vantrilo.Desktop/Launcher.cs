@@ -150,7 +150,7 @@ public static class Launcher
         {
             try
             {
-                script = InputScript.Load(options.InputFile);
+                script = ScriptFile.Load(options.InputFile);
             }
             catch (FormatException ex)
             {
@@ -175,6 +175,11 @@ public static class Launcher
         if (options.LogFile is { } log && OutputPaths.FileProblem(log) is { } logProblem)
         {
             return Refuse(errors, $"cannot write the log file {log}: {logProblem}");
+        }
+
+        if (options.ScreenshotFile is { } shot && OutputPaths.FileProblem(shot) is { } shotProblem)
+        {
+            return Refuse(errors, $"cannot write the screenshot {shot}: {shotProblem}");
         }
 
         return null;

@@ -81,6 +81,8 @@ public class LauncherTests : IDisposable
     [InlineData("--prefs", "{file}")]
     [InlineData("--prefs", "{file}/deeper")]
     [InlineData("--screenshot", "{folder}/shot.png")]
+    [InlineData("--input", "/dev/zero")]
+    [InlineData("--input", "{folder}")]
     public void Bad_arguments_give_one_line_a_non_zero_exit_and_write_no_store(params string[] bad)
     {
         File.WriteAllText(FilePath("plain-file"), "not a folder");
@@ -93,6 +95,15 @@ public class LauncherTests : IDisposable
         Assert.Single(err.TrimEnd().Split('\n'));
         Assert.StartsWith("vantrilo: ", err);
         Assert.False(Directory.Exists(FilePath("prefs")));
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_is_a_folder_is_refused_before_any_window_opens()
+    {
+        var (code, _, err) = Run("--screenshot", _folder, "--prefs", FilePath("prefs"));
+
+        Assert.Equal(Launcher.ExitBadArguments, code);
+        Assert.Equal($"vantrilo: cannot write the screenshot {_folder}: {_folder} is a folder", err.TrimEnd());
     }
 
     [Fact]
