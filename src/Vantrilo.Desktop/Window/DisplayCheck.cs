@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace Vantrilo.Desktop.Window;
 
@@ -8,10 +8,36 @@ namespace Vantrilo.Desktop.Window;
 /// Wayland session provides one through XWayland). A dead server would otherwise crash the window
 /// library with no word, so the server is asked first.
 /// </summary>
-internal static unsafe class DisplayCheck
+internal static class DisplayCheck
 {
-    /// <summary>Why no window can be opened, or null when one may be.</summary>
-    public static string? Problem(Func<string, string?> environment) => Problem(environment, AskXServer);
+    private static Socket? s_heldConnection;
+
+    /// <summary>
+    /// Why no window can be opened, or null when one may be. The connection the X server took is
+    /// held until <see cref="Release"/> (once the window has closed); while it is held, the server
+    /// is not asked again.
+    /// </summary>
+    public static string? Problem(Func<string, string?> environment)
+    {
+        if (s_heldConnection is not null)
+        {
+            return null;
+        }
+
+        return Problem(environment, display =>
+        {
+            var problem = XServerProbe.Ask(display, environment, out var connection);
+            s_heldConnection = connection;
+            return problem;
+        });
+    }
+
+    /// <summary>Lets go of the connection <see cref="Problem(Func{string, string?})"/> held, if any.</summary>
+    public static void Release()
+    {
+        s_heldConnection?.Dispose();
+        s_heldConnection = null;
+    }
 
     /// <summary>As <see cref="Problem(Func{string, string?})"/>, with <paramref name="askXServer"/> saying why the server named does not answer (null when it does).</summary>
     public static string? Problem(Func<string, string?> environment, Func<string, string?> askXServer)
@@ -30,42 +56,5 @@ internal static unsafe class DisplayCheck
         }
 
         return askXServer(display) is { } problem ? $"the X server at DISPLAY={display} {problem}" : null;
-    }
-
-    /// <summary>Opens and closes a connection to the X server, as the window library would; null when it answers.</summary>
-    private static string? AskXServer(string display)
-    {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
-        {
-            return "cannot be reached: the X client library (libX11.so.6) is not installed";
-        }
-
-        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
-        {
-            return "cannot be reached: the X client library has no XOpenDisplay";
-        }
-
-        // Threads are switched on before the first call, as the window library does for itself.
-        if (NativeLibrary.TryGetExport(library, "XInitThreads", out var initThreads))
-        {
-            ((delegate* unmanaged<int>)initThreads)();
-        }
-
-        var name = Marshal.StringToCoTaskMemUTF8(display);
-        try
-        {
-            var connection = ((delegate* unmanaged<nint, nint>)open)(name);
-            if (connection == 0)
-            {
-                return "does not answer (or refuses this program)";
-            }
-
-            ((delegate* unmanaged<nint, int>)close)(connection);
-            return null;
-        }
-        finally
-        {
-            Marshal.FreeCoTaskMem(name);
-        }
     }
 }

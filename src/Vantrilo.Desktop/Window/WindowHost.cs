@@ -97,6 +97,7 @@ public sealed class WindowHost
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            DisplayCheck.Release();
             _errors.WriteLine("vantrilo: cannot open a window: the display refused it; use --headless to run without one");
             return Launcher.ExitNoDisplay;
         }
@@ -113,6 +114,7 @@ public sealed class WindowHost
         {
             Shut();
             Raylib.CloseWindow();
+            DisplayCheck.Release();
         }
     }
 
