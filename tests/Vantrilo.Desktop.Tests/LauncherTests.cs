@@ -80,6 +80,8 @@ public class LauncherTests : IDisposable
     [InlineData("--dump", "{file}/dump.json")]
     [InlineData("--prefs", "{file}")]
     [InlineData("--prefs", "{file}/deeper")]
+    [InlineData("--prefs", "/proc/vantrilo")]
+    [InlineData("--dump", "/proc/vantrilo/deeper/dump.json")]
     [InlineData("--screenshot", "{folder}/shot.png")]
     [InlineData("--input", "/dev/zero")]
     [InlineData("--input", "{folder}")]

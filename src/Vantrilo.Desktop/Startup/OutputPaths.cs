@@ -32,12 +32,9 @@ internal static partial class OutputPaths
                 return RefusesWrites(existing);
             }
 
-            if (Directory.Exists(Path.GetDirectoryName(full)))
-            {
-                using var probe = File.OpenHandle(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose);
-            }
-
-            return null;
+            // The file itself where its folder is there; else a stand-in in the nearest folder it will be made under.
+            var folder = Path.GetDirectoryName(full)!;
+            return Directory.Exists(folder) ? NoNewFileIn(folder, full) : NoNewFileIn(NearestFolder(folder), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -56,11 +53,42 @@ internal static partial class OutputPaths
                 return $"{path} is a file, not a folder";
             }
 
-            return BlockingAncestor(full) is { } file ? $"{file} is a file, not a folder" : null;
+            if (BlockingAncestor(full) is { } file)
+            {
+                return $"{file} is a file, not a folder";
+            }
+
+            // The folder, or the nearest one there is that it will be made in, must take a new file.
+            return NoNewFileIn(NearestFolder(full), null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return ex.Message;
+        }
+    }
+
+    /// <summary>The folder itself when it is there, else its nearest ancestor that is.</summary>
+    private static string NearestFolder(string folder)
+    {
+        while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
+        {
+            folder = parent;
+        }
+
+        return folder;
+    }
+
+    /// <summary>Makes <paramref name="probe"/> (a stand-in when null) in <paramref name="folder"/> and removes it again; why that fails, or null.</summary>
+    private static string? NoNewFileIn(string folder, string? probe)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(probe ?? Path.Combine(folder, $".vantrilo-check-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"no file can be made in {folder}";
         }
     }
 
