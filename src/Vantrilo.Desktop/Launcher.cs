@@ -42,7 +42,7 @@ public static class Launcher
         AddScenes(scenes);
         if (options.ShowHelp)
         {
-            output.WriteLine(CommandLine.Help(scenes.Names));
+            output.WriteLine(CommandLine.Help(SceneChoice.Scenes(scenes)));
             return ExitOk;
         }
 

@@ -11,14 +11,17 @@ internal static class SceneChoice
     {
         if (int.TryParse(nameOrIndex, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
         {
-            return index < catalog.Count ? index : null;
+            return Scenes(catalog).Any(s => s.Index == index) ? index : null;
         }
 
         var named = catalog.IndexOf(nameOrIndex);
         return named >= 0 ? named : null;
     }
 
+    /// <summary>The scenes with their build indices, in the catalog's order.</summary>
+    public static IEnumerable<(int Index, string Name)> Scenes(SceneCatalog catalog) => catalog.Names.Select(name => (catalog.IndexOf(name), name));
+
     /// <summary>The scene list in one line, each name quoted after its index: <c>0 "Splash", 1 "MainMenuScene", ...</c>.</summary>
     public static string List(SceneCatalog catalog) =>
-        string.Join(", ", catalog.Names.Select((name, i) => string.Create(CultureInfo.InvariantCulture, $"{i} \"{name}\"")));
+        string.Join(", ", Scenes(catalog).Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Index} \"{s.Name}\"")));
 }

@@ -30,14 +30,13 @@ public static class CommandLine
         could not be written at the end.
         """;
 
-    /// <summary>The usage text followed by the scene list (names with their build indices).</summary>
-    public static string Help(IEnumerable<string> sceneNames)
+    /// <summary>The usage text followed by the scene list: each scene's build index and name.</summary>
+    public static string Help(IEnumerable<(int Index, string Name)> scenes)
     {
         var text = new System.Text.StringBuilder(Usage).AppendLine().AppendLine().AppendLine("Scenes (--scene NAME or INDEX):");
-        var index = 0;
-        foreach (var name in sceneNames)
+        foreach (var (index, name) in scenes)
         {
-            text.Append(CultureInfo.InvariantCulture, $"  {index++,3}  {name}").AppendLine();
+            text.Append(CultureInfo.InvariantCulture, $"  {index,3}  {name}").AppendLine();
         }
 
         return text.ToString().TrimEnd();
