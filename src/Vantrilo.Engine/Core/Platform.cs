@@ -162,10 +162,10 @@ public sealed class Platform
 
     internal SharePlugin SharePlugin { get; }
 
-    /// <summary>Writes what must outlive the program: the store and the log.</summary>
+    /// <summary>Writes what must outlive the program: the store (letting its folder go) and the log.</summary>
     public void Close()
     {
-        Store.SaveIfDirty();
+        Store.Close();
         Log.Flush();
     }
 
