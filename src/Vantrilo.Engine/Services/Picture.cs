@@ -55,6 +55,12 @@ public sealed class Picture : Asset
 
             var kind = marker[1];
             var length = BinaryPrimitives.ReadUInt16BigEndian(marker[2..]);
+            if (length < 2)
+            {
+                // A segment's length counts its own two bytes; less would walk backwards for ever.
+                return null;
+            }
+
             var isStartOfFrame = kind is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC;
             if (isStartOfFrame)
             {
