@@ -16,6 +16,8 @@ internal static class PreferencesParser
     private static readonly Encoding StrictUtf16Le = new UnicodeEncoding(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true);
     private static readonly Encoding StrictUtf16Be = new UnicodeEncoding(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true);
 
+    private static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 };
+
     public static PreferencesReadResult Parse(ReadOnlySpan<byte> bytes)
     {
         var result = new PreferencesReadResult();
@@ -31,7 +33,7 @@ internal static class PreferencesParser
             return result;
         }
 
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
+        var reader = new Utf8JsonReader(utf8, Options);
         try
         {
             ReadRoot(ref reader, result);
@@ -39,6 +41,10 @@ internal static class PreferencesParser
         catch (JsonException ex)
         {
             result.Cut = "not valid JSON from byte " + reader.BytesConsumed + ": " + FirstSentence(ex.Message);
+            if (result.InEntries)
+            {
+                ReadPast(utf8, (int)reader.BytesConsumed, result);
+            }
         }
 
         if (result.Cut is not null && result.Entries.Count == 0 && result.Dropped.Count == 0)
@@ -111,7 +117,9 @@ internal static class PreferencesParser
                 }
 
                 result.SawEntries = true;
+                result.InEntries = true;
                 ReadEntries(ref reader, result);
+                result.InEntries = false;
             }
             else if (reader.ValueTextEquals("version"u8))
             {
@@ -296,6 +304,64 @@ internal static class PreferencesParser
                 why = "an unknown type";
                 return null;
         }
+    }
+
+    /// <summary>
+    /// Goes on reading entries past a break in the JSON: from the next place where one entry ends
+    /// and another begins (<c>},</c> then a name), as if the entries object started there.
+    /// </summary>
+    private static void ReadPast(ReadOnlySpan<byte> utf8, int from, PreferencesReadResult result)
+    {
+        while (NextEntryStart(utf8, from) is var start && start >= 0)
+        {
+            var rest = new byte[utf8.Length - start + 1];
+            rest[0] = (byte)'{';
+            utf8[start..].CopyTo(rest.AsSpan(1));
+            var reader = new Utf8JsonReader(rest, Options);
+            try
+            {
+                reader.Read();
+                ReadEntries(ref reader, result);
+                return;
+            }
+            catch (JsonException)
+            {
+                from = start + Math.Max(1, (int)reader.BytesConsumed - 1);
+            }
+        }
+    }
+
+    private static int NextEntryStart(ReadOnlySpan<byte> utf8, int from)
+    {
+        for (var i = from; i < utf8.Length; i++)
+        {
+            if (utf8[i] != (byte)'}')
+            {
+                continue;
+            }
+
+            var j = SkipSpace(utf8, i + 1);
+            if (j < utf8.Length && utf8[j] == (byte)',')
+            {
+                j = SkipSpace(utf8, j + 1);
+                if (j < utf8.Length && utf8[j] == (byte)'"')
+                {
+                    return j;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    private static int SkipSpace(ReadOnlySpan<byte> utf8, int i)
+    {
+        while (i < utf8.Length && utf8[i] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
+        {
+            i++;
+        }
+
+        return i;
     }
 
     /// <summary>The token's text, or null when it is not valid UTF-8 or escapes a lone surrogate.</summary>

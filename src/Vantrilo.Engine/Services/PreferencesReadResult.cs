@@ -26,6 +26,9 @@ internal sealed class PreferencesReadResult
 
     public bool SawEntries { get; set; }
 
+    /// <summary>Reading is inside the entries object (a break there can be read past).</summary>
+    public bool InEntries { get; set; }
+
     /// <summary>Something was read past or left out: the original file is worth keeping.</summary>
     public bool IsDamaged => Problem is not null || Cut is not null || Dropped.Count > 0 || Damages.Count > 0;
 
@@ -46,7 +49,7 @@ internal sealed class PreferencesReadResult
 
         if (Cut is not null)
         {
-            parts.Add(Cut + ", what follows is lost");
+            parts.Add(Cut + ", the entry there is lost");
         }
 
         parts.AddRange(Damages.Take(NamesShown));

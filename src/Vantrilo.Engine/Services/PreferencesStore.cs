@@ -41,6 +41,9 @@ public sealed class PreferencesStore : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>The keys held now, in no particular order.</summary>
+    public IEnumerable<string> Keys => _entries.Keys;
+
     /// <summary>Why this store does not write its file (another copy of the game has the folder, a newer game wrote it), or null.</summary>
     public string? ReadOnlyReason { get; private set; }
 

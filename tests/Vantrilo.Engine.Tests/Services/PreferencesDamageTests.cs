@@ -99,6 +99,8 @@ public class PreferencesDamageTests
     [Theory]
     [InlineData("a cut inside the second entry", "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":4},\"PlayerCar\":{\"type\":\"string\",\"val", 1)]
     [InlineData("a cut inside a number", "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":4},\"TOTALCOINS\":{\"type\":\"int\",\"value\":12", 1)]
+    [InlineData("a value that breaks the JSON, entries after it", "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":4},\"x\":{\"type\":\"int\",\"value\":-},\"PlayerCar\":{\"type\":\"string\",\"value\":\"Bomber1\"}}}", 2)]
+    [InlineData("two breaks, entries after each", "{\"version\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":[}, \"level\":{\"type\":\"int\",\"value\":4},\"b\":{\"ty\u0001pe\"},\n \"c\":{\"type\":\"int\",\"value\":1}}}", 2)]
     [InlineData("two entries objects", "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":4}},\"entries\":{\"PlayerCar\":{\"type\":\"string\",\"value\":\"Bomber1\"}}}", 2)]
     [InlineData("a key written twice", "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":1},\"level\":{\"type\":\"int\",\"value\":4}}}", 1)]
     [InlineData("no version", "{\"entries\":{\"level\":{\"type\":\"int\",\"value\":4}}}", 1)]
