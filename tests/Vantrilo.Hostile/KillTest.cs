@@ -21,7 +21,8 @@ public static class KillTest
             var known = 0;
             for (var k = 0; k < kills && report.Failures.Count < 5; k++)
             {
-                var (ready, lastSaved, bad) = KillOnce(folder, random.Next(1, 60));
+                // Every other child writes through the background writer.
+                var (ready, lastSaved, bad) = KillOnce(folder, random.Next(1, 60), background: k % 2 == 1);
                 report.Cases++;
                 if (bad is not null)
                 {
@@ -79,9 +80,9 @@ public static class KillTest
     }
 
     /// <summary>Starts a saving child, lets it save for a while after it is ready, kills it; what it said.</summary>
-    private static (int? Ready, int? LastSaved, string? Bad) KillOnce(string folder, int waitMilliseconds)
+    private static (int? Ready, int? LastSaved, string? Bad) KillOnce(string folder, int waitMilliseconds, bool background)
     {
-        using var child = Process.Start(ChildStart(folder))!;
+        using var child = Process.Start(ChildStart(folder, background))!;
         int? ready = null;
         int? saved = null;
         string? bad = null;
@@ -112,13 +113,18 @@ public static class KillTest
         return (ready, saved, bad);
     }
 
-    private static ProcessStartInfo ChildStart(string folder)
+    private static ProcessStartInfo ChildStart(string folder, bool background)
     {
         var self = typeof(KillTest).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(self);
         start.ArgumentList.Add("save-loop");
         start.ArgumentList.Add(folder);
+        if (background)
+        {
+            start.ArgumentList.Add("background");
+        }
+
         return start;
     }
 }

@@ -20,9 +20,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is ["save-loop", var folder])
+        if (args is ["save-loop", var folder, .. var mode])
         {
-            return SaveLoop.Run(folder);
+            return SaveLoop.Run(folder, background: mode is ["background"]);
         }
 
         if (args.Length == 0 || args[0] is not ("monkey" or "kill" or "corpus" or "resources" or "all"))

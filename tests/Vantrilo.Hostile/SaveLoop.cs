@@ -5,18 +5,20 @@ namespace Vantrilo.Hostile;
 
 /// <summary>
 /// The child of the kill test: reads the store, checks that it is one whole save, then saves a
-/// new counter again and again, saying "saved N" after each save has returned.
+/// new counter again and again, saying "saved N" after each save has returned (or, written in
+/// the background, has been waited for).
 /// </summary>
 public static class SaveLoop
 {
     public const string CounterKey = "counter";
 
-    public static int Run(string folder)
+    /// <param name="background">Saves go through the background writer, waited for before "saved" is said.</param>
+    public static int Run(string folder, bool background)
     {
         var log = new Log();
         var lines = new MemoryLogSink();
         log.Attach(lines);
-        var store = new PreferencesStore(folder, log);
+        var store = new PreferencesStore(folder, log) { WritesInBackground = background };
         var counter = store.GetInt(CounterKey);
         // A store killed mid-save must read clean: no line about damage, and one whole save.
         var problem = Problem(store, counter) ?? lines.Lines.FirstOrDefault();
@@ -32,7 +34,7 @@ public static class SaveLoop
         {
             counter++;
             Fill(store, counter);
-            if (!store.Save())
+            if (!store.Save() || !store.Flush())
             {
                 Console.Out.WriteLine("BAD save failed: " + string.Join(" | ", lines.Lines));
                 return 4;

@@ -69,6 +69,9 @@ public sealed class Platform
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
+        // A window game writes its saves off the frame (an fsync can take longer than a frame);
+        // headless runs keep them in step with the frames, as everything else there is.
+        Store.WritesInBackground = !Options.Headless;
         Volatile.Write(ref s_lastCreated, this);
     }
 
@@ -187,5 +190,6 @@ public sealed class Platform
     {
         Ads.Advance(Time);
         Audio.Advance(Time.UnscaledDeltaTime);
+        Store.ReportWrites();
     }
 }

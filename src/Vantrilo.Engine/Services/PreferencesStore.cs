@@ -19,6 +19,8 @@ public sealed class PreferencesStore : IDisposable
     private readonly Log _log;
     private FileStream? _lock;
     private string? _lastFailure;
+    private PreferencesWriter? _writer;
+    private long _writtenSeen;
 
     /// <summary>A store kept only in memory.</summary>
     public PreferencesStore(Log log)
@@ -111,6 +113,16 @@ public sealed class PreferencesStore : IDisposable
             return false;
         }
 
+        if (_writer is not null)
+        {
+            // Serialized here, so the snapshot is the store as it is now; written and flushed to
+            // the disk off the frame.
+            _writer.Submit(Serialize());
+            IsDirty = false;
+            ReportWrites();
+            return true;
+        }
+
         try
         {
             PreferencesFiles.WriteAtomically(FilePath, Serialize(), BeforeReplace);
@@ -120,14 +132,75 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (Exception ex) when (IsFileProblem(ex))
         {
-            // A game that saves every frame on a full disk says it once, not sixty times a second.
-            if (_lastFailure != ex.Message)
+            ReportFailure(ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether saves are written off the calling thread: <see cref="Save"/> then hands a snapshot
+    /// to a background writer and returns at once, and a write that fails is said (and the store
+    /// marked unsaved again) at the next save, <see cref="ReportWrites"/> or <see cref="Flush"/>.
+    /// </summary>
+    public bool WritesInBackground
+    {
+        get => _writer is not null;
+        set
+        {
+            if (value == WritesInBackground || FilePath is null)
             {
-                _log.Write($"Preferences could not be saved to {FilePath}: {ex.Message}");
-                _lastFailure = ex.Message;
+                return;
             }
 
-            return false;
+            Flush();
+            _writer = value ? new PreferencesWriter(FilePath, () => BeforeReplace) : null;
+        }
+    }
+
+    /// <summary>Waits for the background writes handed over so far; false when one of them failed.</summary>
+    public bool Flush()
+    {
+        if (_writer is null)
+        {
+            return true;
+        }
+
+        _writer.WaitIdle();
+        return ReportWrites();
+    }
+
+    /// <summary>Says on this (the game's) thread what a background write that failed could not do; false when one did.</summary>
+    public bool ReportWrites()
+    {
+        if (_writer is null)
+        {
+            return true;
+        }
+
+        if (_writer.Written != _writtenSeen)
+        {
+            _writtenSeen = _writer.Written;
+            _lastFailure = null;
+        }
+
+        if (_writer.TakeFailure() is not { } failure)
+        {
+            return true;
+        }
+
+        // The values are still only in memory: the next save tries again.
+        IsDirty = true;
+        ReportFailure(failure);
+        return false;
+    }
+
+    private void ReportFailure(string message)
+    {
+        // A game that saves every frame on a full disk says it once, not sixty times a second.
+        if (_lastFailure != message)
+        {
+            _log.Write($"Preferences could not be saved to {FilePath}: {message}");
+            _lastFailure = message;
         }
     }
 
@@ -143,6 +216,7 @@ public sealed class PreferencesStore : IDisposable
     public void Close()
     {
         SaveIfDirty();
+        Flush();
         _lock?.Dispose();
         _lock = null;
     }
@@ -236,8 +310,10 @@ public sealed class PreferencesStore : IDisposable
             read = PreferencesParser.Parse(bytes);
             problem = read.Problem;
         }
-        catch (Exception ex) when (IsFileProblem(ex))
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // Whatever the failure (the file, or something in it no reader foresaw), the start
+            // goes the same way: the file kept aside, one line, a fresh store.
             problem = ex.Message;
         }
 
