@@ -232,11 +232,13 @@ public sealed class Monkey
         }
 
         Platform.Feed.TouchDown(Finger, point);
-        _later.Add((Platform.Time.FrameCount + frames, () =>
+        _later.Add((Platform.Time.FrameCount + frames, LetGo));
+
+        void LetGo()
         {
             Platform.Feed.TouchUp(Finger, point);
             _fingersDown.Remove(Finger);
-        }));
+        }
     }
 
     private float Signed() => (float)((_random.NextDouble() * 2.0) - 1.0);

@@ -269,47 +269,55 @@ public static class PreferencesCorpus
 
     private static IEnumerable<(string Name, Action<string> Setup)> OddKinds(byte[] store)
     {
-        static string P(string folder, string name = PreferencesStore.FileName) => Path.Combine(folder, name);
         yield return ("a folder named preferences.json", f => Directory.CreateDirectory(P(f)));
         yield return ("a FIFO named preferences.json", f => MakeFifo(P(f)));
         yield return ("a link to /dev/zero", f => File.CreateSymbolicLink(P(f), "/dev/zero"));
         yield return ("a link to /dev/urandom", f => File.CreateSymbolicLink(P(f), "/dev/urandom"));
         yield return ("a link to nothing", f => File.CreateSymbolicLink(P(f), P(f, "elsewhere.json")));
-        yield return ("a link that loops", f =>
-        {
-            File.CreateSymbolicLink(P(f), P(f, "loop"));
-            File.CreateSymbolicLink(P(f, "loop"), P(f));
-        });
-        yield return ("a link to a good store", f =>
-        {
-            File.WriteAllBytes(P(f, "real.json"), store);
-            File.CreateSymbolicLink(P(f), P(f, "real.json"));
-        });
-        yield return ("a 50 MB file", f =>
-        {
-            using var big = File.Create(P(f));
-            big.SetLength(50L << 20);
-        });
-        yield return ("a 3 MB store of real entries", f =>
-        {
-            var text = new StringBuilder("{\"version\":1,\"entries\":{");
-            for (var i = 0; i < 60_000; i++)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"\"key{i}\":{{\"type\":\"int\",\"value\":{i}}},");
-            }
+        yield return ("a link that loops", LinkLoop);
+        yield return ("a link to a good store", f => LinkTo(f, store));
+        yield return ("a 50 MB file", f => Sparse(P(f), 50L << 20));
+        yield return ("a 3 MB store of real entries", ManyEntries);
+        yield return ("a folder where the temporary file went", f => Beside(f, store, ".tmp"));
+        yield return ("a folder where the kept file goes, and a damaged store", f => Beside(f, store[..40], ".bad"));
+    }
 
-            File.WriteAllText(P(f), text.Append("\"last\":{\"type\":\"int\",\"value\":0}}}").ToString());
-        });
-        yield return ("a folder where the temporary file went", f =>
+    private static string P(string folder, string name = PreferencesStore.FileName) => Path.Combine(folder, name);
+
+    private static void LinkLoop(string folder)
+    {
+        File.CreateSymbolicLink(P(folder), P(folder, "loop"));
+        File.CreateSymbolicLink(P(folder, "loop"), P(folder));
+    }
+
+    private static void LinkTo(string folder, byte[] store)
+    {
+        File.WriteAllBytes(P(folder, "real.json"), store);
+        File.CreateSymbolicLink(P(folder), P(folder, "real.json"));
+    }
+
+    private static void Sparse(string path, long length)
+    {
+        using var big = File.Create(path);
+        big.SetLength(length);
+    }
+
+    private static void ManyEntries(string folder)
+    {
+        var text = new StringBuilder("{\"version\":1,\"entries\":{");
+        for (var i = 0; i < 60_000; i++)
         {
-            File.WriteAllBytes(P(f), store);
-            Directory.CreateDirectory(P(f, PreferencesStore.FileName + ".tmp"));
-        });
-        yield return ("a folder where the kept file goes, and a damaged store", f =>
-        {
-            File.WriteAllBytes(P(f), store[..40]);
-            Directory.CreateDirectory(P(f, PreferencesStore.FileName + ".bad"));
-        });
+            text.Append(CultureInfo.InvariantCulture, $"\"key{i}\":{{\"type\":\"int\",\"value\":{i}}},");
+        }
+
+        File.WriteAllText(P(folder), text.Append("\"last\":{\"type\":\"int\",\"value\":0}}}").ToString());
+    }
+
+    /// <summary>The store, with a folder under the name of one of its neighbours (the temporary file's, the kept file's).</summary>
+    private static void Beside(string folder, byte[] store, string suffix)
+    {
+        File.WriteAllBytes(P(folder), store);
+        Directory.CreateDirectory(P(folder, PreferencesStore.FileName + suffix));
     }
 
     private static byte[] Replace(this byte[] bytes, ReadOnlySpan<byte> what, ReadOnlySpan<byte> with)

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using Vantrilo.Engine.Audio;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
@@ -144,11 +143,7 @@ public class DamagedResourceTests
         switch (kind)
         {
             case "a FIFO":
-                using (var mkfifo = Process.Start("mkfifo", folder.File("engine.wav")))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                SpecialFiles.MakeFifo(folder.File("engine.wav"));
                 break;
             case "a folder":
                 Directory.CreateDirectory(folder.File("engine.wav"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Tests.Fixtures;
@@ -16,13 +15,6 @@ public class PreferencesFolderTests
         var lines = new MemoryLogSink();
         log.Attach(lines);
         return (log, lines);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", path);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Theory]
@@ -47,7 +39,7 @@ public class PreferencesFolderTests
                 File.WriteAllText(Path.Combine(path, "inside"), "kept");
                 break;
             case "a FIFO named preferences.json":
-                MakeFifo(path);
+                SpecialFiles.MakeFifo(path);
                 break;
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
