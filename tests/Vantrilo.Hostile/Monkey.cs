@@ -17,7 +17,7 @@ namespace Vantrilo.Hostile;
 public sealed class Monkey
 {
     /// <summary>Frames away from the run's scene before it is loaded again (menus lead everywhere).</summary>
-    private const int FramesAwayAllowed = 900;
+    private const int FramesAwayAllowed = 300;
 
     private const int CheckEvery = 15;
     private const int MaxObjects = 200_000;
