@@ -76,11 +76,32 @@ public sealed class PreferencesStore : IDisposable
     public string GetString(string key, string fallback = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.String ? (string)e.Value : fallback;
 
-    public void SetInt(string key, int value) => Set(key, PreferenceKind.Int, value);
+    // Storing what is already held changes nothing (and, checked before boxing, allocates nothing):
+    // a screen that stores and saves the same value every frame costs no write.
+    public void SetInt(string key, int value)
+    {
+        if (!Holds(key, PreferenceKind.Int, out var old) || (int)old! != value)
+        {
+            Set(key, PreferenceKind.Int, value);
+        }
+    }
 
-    public void SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value);
+    public void SetFloat(string key, float value)
+    {
+        if (!Holds(key, PreferenceKind.Float, out var old) || BitConverter.SingleToInt32Bits((float)old!) != BitConverter.SingleToInt32Bits(value))
+        {
+            Set(key, PreferenceKind.Float, value);
+        }
+    }
 
-    public void SetString(string key, string value) => Set(key, PreferenceKind.String, value ?? string.Empty);
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        if (!Holds(key, PreferenceKind.String, out var old) || !string.Equals((string)old!, value, StringComparison.Ordinal))
+        {
+            Set(key, PreferenceKind.String, value);
+        }
+    }
 
     public bool TryGetKind(string key, out PreferenceKind kind)
     {
@@ -271,23 +292,19 @@ public sealed class PreferencesStore : IDisposable
         return buffer.ToArray();
     }
 
-    private void Set(string key, PreferenceKind kind, object value)
+    private bool Holds(string key, PreferenceKind kind, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_entries.TryGetValue(key, out var old) && old.Kind == kind && SameValue(old.Value, value))
-        {
-            return;
-        }
+        var found = _entries.TryGetValue(key, out var e) && e.Kind == kind;
+        value = found ? e.Value : null;
+        return found;
+    }
 
+    private void Set(string key, PreferenceKind kind, object value)
+    {
         _entries[key] = (kind, value);
         IsDirty = true;
     }
-
-    private static bool SameValue(object a, object b) => (a, b) switch
-    {
-        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
-        _ => a.Equals(b),
-    };
 
     private void Load()
     {
