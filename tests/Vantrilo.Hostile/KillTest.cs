@@ -82,7 +82,7 @@ public static class KillTest
     /// <summary>Starts a saving child, lets it save for a while after it is ready, kills it; what it said.</summary>
     private static (int? Ready, int? LastSaved, string? Bad) KillOnce(string folder, int waitMilliseconds, bool background)
     {
-        using var child = Process.Start(ChildStart(folder, background))!;
+        using var child = StartSaver(folder, background);
         int? ready = null;
         int? saved = null;
         string? bad = null;
@@ -112,6 +112,9 @@ public static class KillTest
 
         return (ready, saved, bad);
     }
+
+    /// <summary>A child process saving the store in <paramref name="folder"/> in a loop; its first line is "ready N".</summary>
+    public static Process StartSaver(string folder, bool background) => Process.Start(ChildStart(folder, background))!;
 
     private static ProcessStartInfo ChildStart(string folder, bool background)
     {

@@ -354,7 +354,7 @@ public sealed class PreferencesStore : IDisposable
 
         if (read.IsDamaged)
         {
-            _log.Write($"Preferences file {path} is damaged ({read.Describe()}); the {_entries.Count} entries that read cleanly are kept, the whole file is kept as {KeepAside(path, copy: true)}");
+            _log.Write($"Preferences file {path} is damaged ({read.Describe()}); {(_entries.Count == 1 ? "the 1 entry that reads cleanly is" : $"the {_entries.Count} entries that read cleanly are")} kept, the whole file is kept as {KeepAside(path, copy: true)}");
             // The sound entries replace the damaged file at once, so the next start reads clean.
             IsDirty = true;
             Save();
