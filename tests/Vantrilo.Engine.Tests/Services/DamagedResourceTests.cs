@@ -72,6 +72,7 @@ public class DamagedResourceTests
         { "ogg that is no ogg", "engine.ogg", Text("not a sound at all, just text") },
         { "picture cut short", "engine.png", Png(4, 4)[..12] },
         { "picture of no size", "engine.png", Png(0, 4) },
+        { "picture larger than any texture", "engine.png", Png(4, 1 << 30) },
         { "jpeg whose segment walks backwards", "engine.jpg", [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x00, .. new byte[30]] },
         { "font cut before its tables", "engine.ttf", Font(200, 4000) },
         { "font that is no font", "engine.ttf", Text("<html>not a font, but long enough</html>") },
