@@ -8,8 +8,14 @@ namespace Vantrilo.Engine.Services;
 /// <summary>
 /// The persistent key-value store: 32-bit ints, 32-bit floats and strings. A missing key, or a key
 /// holding another type, reads as the default. Writes are seen by later reads at once; <see cref="Save"/>
-/// writes the file atomically (temporary file, fsync, rename) so an interrupted save never
-/// leaves a half-written store behind.
+/// writes the file atomically (a temporary file of its own, fsync, rename) so an interrupted save
+/// never leaves a half-written store behind.
+/// <para>
+/// Opening never fails: a damaged file keeps every entry that reads cleanly, and the file itself
+/// is kept aside (<c>preferences.json.bad</c>, older ones numbered) with one log line. The store
+/// holds a lock on its folder while open; a second copy of the game on the same folder, or an
+/// older game opening a newer game's file, reads it but never writes (<see cref="ReadOnlyReason"/>).
+/// </para>
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
