@@ -342,7 +342,16 @@ public sealed class PreferencesStore : IDisposable
 
         if (problem is not null)
         {
-            _log.Write($"Preferences file {path} is unreadable ({problem}); starting with empty preferences, the old file is kept as {KeepAside(path, copy: false)}");
+            // A link to a plain file stays a link: its damaged content is copied aside and a fresh
+            // store written through it. Anything else under the name moves aside as it is.
+            var throughLink = new FileInfo(path).LinkTarget is not null && FileKinds.Of(path) == FileKind.Regular;
+            _log.Write($"Preferences file {path} is unreadable ({problem}); starting with empty preferences, the old file is kept as {KeepAside(path, copy: throughLink)}");
+            if (throughLink)
+            {
+                IsDirty = true;
+                Save();
+            }
+
             return;
         }
 

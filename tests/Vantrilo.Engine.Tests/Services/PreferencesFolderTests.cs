@@ -119,6 +119,25 @@ public class PreferencesFolderTests
     }
 
     [Fact]
+    public void A_damaged_linked_store_is_kept_aside_and_the_link_kept_and_written_through()
+    {
+        using var folder = new TempFolder();
+        var real = folder.File("prefs.json");
+        File.WriteAllText(real, "{\"version\":1,\"entr");
+        File.CreateSymbolicLink(folder.File("preferences.json"), real);
+        var (log, lines) = NewLog();
+
+        var store = new PreferencesStore(folder.Path, log);
+
+        Assert.Single(lines.Lines);
+        Assert.Equal("{\"version\":1,\"entr", File.ReadAllText(folder.File("preferences.json.bad")));
+        Assert.NotNull(new FileInfo(folder.File("preferences.json")).LinkTarget);
+        store.SetInt("level", 2);
+        store.Close();
+        Assert.Contains("\"value\": 2", File.ReadAllText(real));
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_reads_but_never_writes_until_the_first_lets_go()
     {
         using var folder = new TempFolder();
