@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
@@ -19,8 +20,10 @@ public static class GameScenes
         // 0: the program starts here, and the home buttons load index 0.
         catalog.Register(SplashScene.Name, SplashScene.Build);
 
-        // 1 and 2 belong to the driving kit's two race levels (its play and replay buttons load
-        // index 1, its gallery index 2). Until they exist the flight game's screens follow the splash.
+        // 1 and 2: the car game's two races (its play and replay buttons load index 1, its gallery
+        // index 2). Until the races are in the build a placeholder stands at each.
+        catalog.Register(RacePlaceholderScene.FirstRace, RacePlaceholderScene.BuildFirst);
+        catalog.Register(RacePlaceholderScene.SecondRace, RacePlaceholderScene.BuildSecond);
 
         // The flight game's screens, loaded by name.
         catalog.Register(MainMenuScene.Name, MainMenuScene.Build);
@@ -29,6 +32,10 @@ public static class GameScenes
 
         // The mission scene, one for all six missions.
         catalog.Register(GamePlayScene.Name, GamePlayScene.Build);
+
+        // The car game's menu, reached from the flight game's main menu (index 11 once the
+        // helicopter scenes stand before it).
+        catalog.Register(DrivingMenuScene.Name, DrivingMenuScene.Build);
 
         catalog.Register(EmptyScene.Name, EmptyScene.Build);
         catalog.Register(TestbedScene.Name, TestbedScene.Build);
