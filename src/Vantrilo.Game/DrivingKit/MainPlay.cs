@@ -41,16 +41,9 @@ public sealed class MainPlay : TouchButton
 
     public void updateValues()
     {
-        var store = Platform.Store;
-        engValue = UpgradeCategory.Engine.ReadLevel(store);
-        susValue = UpgradeCategory.Suspension.ReadLevel(store);
-        tyrValue = UpgradeCategory.Tyres.ReadLevel(store);
-        feulValue = UpgradeCategory.Fuel.ReadLevel(store);
-        float width = Platform.Screen.Width;
-        PictureLooks.SetWidth(engBar, UpgradeCategory.Engine.PanelBarWidth(engValue, width));
-        PictureLooks.SetWidth(susBar, UpgradeCategory.Suspension.PanelBarWidth(susValue, width));
-        PictureLooks.SetWidth(TyrBar, UpgradeCategory.Tyres.PanelBarWidth(tyrValue, width));
-        PictureLooks.SetWidth(FeulBar, UpgradeCategory.Fuel.PanelBarWidth(feulValue, width));
+        var levels = UpgradeCategory.ReadLevels(Platform.Store);
+        (engValue, susValue, tyrValue, feulValue) = levels;
+        UpgradeCategory.SizeBars((engBar, susBar, TyrBar, FeulBar), levels, Platform.Screen.Width, static (c, level, w) => c.PanelBarWidth(level, w));
         Log.Write("Call Func" + engValue);
     }
 

@@ -78,16 +78,9 @@ public sealed class ShopBttns : TouchButton
     {
         if (flag)
         {
-            var store = Platform.Store;
-            engValue = UpgradeCategory.Engine.ReadLevel(store);
-            susValue = UpgradeCategory.Suspension.ReadLevel(store);
-            tyrValue = UpgradeCategory.Tyres.ReadLevel(store);
-            feulValue = UpgradeCategory.Fuel.ReadLevel(store);
-            float width = Platform.Screen.Width;
-            PictureLooks.SetWidth(engBar, UpgradeCategory.Engine.ShopBarWidth(engValue, width));
-            PictureLooks.SetWidth(susBar, UpgradeCategory.Suspension.ShopBarWidth(susValue, width));
-            PictureLooks.SetWidth(TyrBar, UpgradeCategory.Tyres.ShopBarWidth(tyrValue, width));
-            PictureLooks.SetWidth(FeulBar, UpgradeCategory.Fuel.ShopBarWidth(feulValue, width));
+            var levels = UpgradeCategory.ReadLevels(Platform.Store);
+            (engValue, susValue, tyrValue, feulValue) = levels;
+            UpgradeCategory.SizeBars((engBar, susBar, TyrBar, FeulBar), levels, Platform.Screen.Width, static (c, level, w) => c.ShopBarWidth(level, w));
             flag = false;
         }
 

@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Pictures;
 using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Game.DrivingKit;
@@ -13,6 +14,23 @@ public sealed record UpgradeCategory(shopBtn Kind, string Key, int TopLevel, flo
     public static readonly UpgradeCategory Suspension = new(shopBtn.Suspension, "SusValue", 10, 0.29f, 0.033f, 0.01875f);
     public static readonly UpgradeCategory Tyres = new(shopBtn.Tyers, "TyrValue", 5, 0.34f, 0.084f, 0.0375f);
     public static readonly UpgradeCategory Fuel = new(shopBtn.Feul, "FeulValue", 5, 0.34f, 0.084f, 0.0375f);
+
+    /// <summary>The four levels as stored (each at least 1): engine, suspension, tyres, fuel.</summary>
+    public static (int Engine, int Suspension, int Tyres, int Fuel) ReadLevels(PreferencesStore store) =>
+        (Engine.ReadLevel(store), Suspension.ReadLevel(store), Tyres.ReadLevel(store), Fuel.ReadLevel(store));
+
+    /// <summary>Sizes the four bars from the four levels by one of the width rules (shop or play panel).</summary>
+    public static void SizeBars(
+        (ScreenPicture? Engine, ScreenPicture? Suspension, ScreenPicture? Tyres, ScreenPicture? Fuel) bars,
+        (int Engine, int Suspension, int Tyres, int Fuel) levels,
+        float screenWidth,
+        Func<UpgradeCategory, int, float, float> width)
+    {
+        PictureLooks.SetWidth(bars.Engine, width(Engine, levels.Engine, screenWidth));
+        PictureLooks.SetWidth(bars.Suspension, width(Suspension, levels.Suspension, screenWidth));
+        PictureLooks.SetWidth(bars.Tyres, width(Tyres, levels.Tyres, screenWidth));
+        PictureLooks.SetWidth(bars.Fuel, width(Fuel, levels.Fuel, screenWidth));
+    }
 
     public static UpgradeCategory Of(shopBtn kind) => kind switch
     {

@@ -4,6 +4,7 @@ using Vantrilo.Engine.Services;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Tests.Scenes;
 
 namespace Vantrilo.Game.Tests.Flow;
@@ -45,7 +46,7 @@ public class SplashTests
         var catalog = new GameSession().Platform.Scenes.Catalog;
 
         Assert.Equal(
-            [SceneNames.Splash, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay, EmptyScene.Name, "Testbed"],
+            [SceneNames.Splash, RacePlaceholderScene.FirstRace, RacePlaceholderScene.SecondRace, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay, DrivingMenuScene.Name, EmptyScene.Name, "Testbed"],
             catalog.Names);
     }
 

@@ -49,9 +49,7 @@ internal static class GalleryPanel
         // The picture on show when the menu opens: the gallery remembers its level between visits.
         level.Picture = levels[Math.Clamp(GallaryArrows.level_no, 0, levels.Count - 1)];
 
-        var backPicture = kit.Picture(gallery, "Back", "back", 40f, 620f, 170f, 70f, 12f);
-        MenuPanels.AddClickSource(backPicture.SceneObject);
-        var back = backPicture.SceneObject.AddComponent<GallaryBackButton>();
+        var (backPicture, back) = menu.Button<GallaryBackButton>(gallery, "Back", "back", 40f, 620f, 170f, 70f, 12f);
         back.back = backPicture;
         back.back_tex = kit.Looks("back");
         back.levelMenu = gallery;

@@ -24,9 +24,7 @@ internal static class HomePanel
         kit.Picture(home, "Card", "card-play", 60f, 130f, 600f, 470f, 2f);
         kit.Picture(home, "Car", "car", 90f, 138f, 540f, 206f, 3f);
 
-        var playPicture = kit.Picture(home, "play", "play", 150f, 500f, 420f, 88f, 3f);
-        MenuPanels.AddClickSource(playPicture.SceneObject);
-        var play = playPicture.SceneObject.AddComponent<MainPlay>();
+        var (playPicture, play) = menu.Button<MainPlay>(home, "play", "play", 150f, 500f, 420f, 88f, 3f);
         play.btn = playPicture;
         play.btnTexture = kit.Looks("play");
         play.loadingImg = loading;
@@ -47,18 +45,14 @@ internal static class HomePanel
         (play.engBar, play.susBar, play.TyrBar, play.FeulBar) = (covers[0], covers[1], covers[2], covers[3]);
 
         // The gallery's button works as the gallery's back button does, the other way round.
-        var levels = kit.Picture(home, "Levels", "levels", 700f, 130f, 540f, 220f, 3f);
-        MenuPanels.AddClickSource(levels.SceneObject);
-        var open = levels.SceneObject.AddComponent<GallaryBackButton>();
+        var (levels, open) = menu.Button<GallaryBackButton>(home, "Levels", "levels", 700f, 130f, 540f, 220f, 3f);
         open.back = levels;
         open.back_tex = kit.Looks("levels");
         open.levelMenu = home;
         open.menuItems = gallery;
         open.click = menu.Click;
 
-        var morePicture = kit.Picture(home, "More", "more", 700f, 380f, 540f, 220f, 3f);
-        MenuPanels.AddClickSource(morePicture.SceneObject);
-        var more = morePicture.SceneObject.AddComponent<More>();
+        var (morePicture, more) = menu.Button<More>(home, "More", "more", 700f, 380f, 540f, 220f, 3f);
         more.more = morePicture;
         more.more_tex = kit.Looks("more");
         more.click = menu.Click;

@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Audio;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Pictures;
 using Vantrilo.Game.DrivingKit;
 
 namespace Vantrilo.Game.Scenes.DrivingMenu;
@@ -24,6 +25,15 @@ internal sealed class MenuPanels(PictureLayout layout, AudioClip? click)
 
     /// <summary>Adds an audio source for a button's click to its object (before the button, so it is live first).</summary>
     public static void AddClickSource(SceneObject button) => button.AddComponent<AudioSource>();
+
+    /// <summary>A button's picture with its click source and its component, at a reference rectangle.</summary>
+    public (ScreenPicture Face, T Button) Button<T>(SceneObject parent, string name, string picture, float x, float y, float width, float height, float depth)
+        where T : Component, new()
+    {
+        var face = Layout.Picture(parent, name, picture, x, y, width, height, depth);
+        AddClickSource(face.SceneObject);
+        return (face, face.SceneObject.AddComponent<T>());
+    }
 
     /// <summary>The tab keys every panel answers: 1 to 5 and P, Left and Right through the panels, Escape back.</summary>
     public KeyPad KeysFor(SceneObject panel, Btn self)

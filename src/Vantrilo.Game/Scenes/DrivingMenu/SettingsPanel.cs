@@ -27,9 +27,7 @@ internal static class SettingsPanel
             kit.Picture(panel, label + "Row", "settings-row", 380f, top - 8f, 520f, 96f, 3f);
             kit.Picture(panel, label + "Icon", icon, 400f, top + 4f, 72f, 72f, 4f);
             kit.Text(panel, label + "Label", label, 496f, top + 40f, 30f, TextAlignment.MiddleLeft, Color.White, 4f);
-            var picture = kit.Picture(panel, label, "switch-on", 724f, top + 8f, 152f, 64f, 4f);
-            MenuPanels.AddClickSource(picture.SceneObject);
-            var toggle = picture.SceneObject.AddComponent<SettingBtns>();
+            var (picture, toggle) = menu.Button<SettingBtns>(panel, label, "switch-on", 724f, top + 8f, 152f, 64f, 4f);
             toggle.BtnType = kind;
             toggle.btn = picture;
             toggle.btn_tex = [kit.Load("switch-on"), kit.Load("switch-off")];

@@ -58,9 +58,7 @@ internal static class ShopPanel
             kit.Picture(shop, name + "Price", "price-tag", 858f, top + 14f, 156f, 58f, 3f);
             var price = kit.Text(shop, name + "Cost", string.Empty, 952f, top + 43f, 26f, TextAlignment.MiddleCenter, Color.FromHex("#ffe27a"), 4f);
 
-            var picture = kit.Picture(shop, name, "upgrade", 1030f, top + 8f, 170f, 70f, 3f);
-            MenuPanels.AddClickSource(picture.SceneObject);
-            var button = picture.SceneObject.AddComponent<ShopBttns>();
+            var (picture, button) = menu.Button<ShopBttns>(shop, name, "upgrade", 1030f, top + 8f, 170f, 70f, 3f);
             button.BtnType = category.Kind;
             button.btn = picture;
             button.btnTex = kit.Looks("upgrade");
