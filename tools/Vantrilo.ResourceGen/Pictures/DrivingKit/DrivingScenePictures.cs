@@ -193,8 +193,9 @@ internal static class DrivingScenePictures
             glass.Close();
             using var glassPaint = Art.Vertical(new SKRect(X(35), Y(33), X(75), Y(23)), new SKColor(0x9E, 0xD8, 0xFF), new SKColor(0x1A, 0x2E, 0x55));
             canvas.DrawPath(glass, glassPaint);
-            using var pillar = Art.Stroke(Palette.Mix(paint, SKColors.Black, 0.4f), 1.4f * s);
-            canvas.DrawLine(X(56), Y(32.5f), X(55), Y(24), pillar);
+            using var pillar = Art.Fill(Palette.Mix(paint, SKColors.Black, 0.25f));
+            using var post = Shapes.Polygon(X(55), Y(32.4f), X(57.5f), Y(32.2f), X(57), Y(24), X(54.5f), Y(24));
+            canvas.DrawPath(post, pillar);
         }
 
         using (var stripe = Art.Fill(SKColors.White.WithAlpha(0.85f)))
@@ -217,6 +218,17 @@ internal static class DrivingScenePictures
         {
             canvas.DrawRect(new SKRect(X(3), Y(25), X(14), Y(23)), spoiler);
             canvas.DrawRect(new SKRect(X(8), Y(23), X(10), Y(20)), spoiler);
+        }
+
+        using (var arch = Art.Fill(new SKColor(0x12, 0x10, 0x16)))
+        using (var outline = body.Snapshot())
+        {
+            // The wheel arches are cut into the body only, not below it.
+            canvas.Save();
+            canvas.ClipPath(outline, antialias: true);
+            canvas.DrawCircle(X(22), Y(9), 12 * s, arch);
+            canvas.DrawCircle(X(79), Y(9), 12 * s, arch);
+            canvas.Restore();
         }
 
         Wheel(canvas, X(22), Y(9), 10 * s);
