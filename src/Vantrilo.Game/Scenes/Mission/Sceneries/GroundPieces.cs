@@ -13,7 +13,7 @@ internal static class GroundPieces
     public static SceneObject Runway(SceneryContext context, RunwaySite site, string name = "Runway")
     {
         var runway = context.Root.CreateChild(name);
-        runway.Tag = "Ground";
+        runway.Tag = Tags.Ground;
         runway.Placement.Position = new Vector3(site.Centre.X, site.Height, site.Centre.Y);
 
         // Own +z along the length, so the picture's stripes run down it.
@@ -24,7 +24,7 @@ internal static class GroundPieces
         slab.Center = new Vector3(0f, -1.5f, 0f);
 
         var surface = runway.CreateChild(name + " Surface");
-        surface.Tag = "Ground";
+        surface.Tag = Tags.Ground;
         surface.Placement.LocalPosition = new Vector3(0f, 0.05f, 0f);
         surface.AddComponent<MeshHolder>().Mesh = Look.Shared($"runway {site.Width}x{site.Length}", () => Meshes.Plane(site.Width, site.Length, 1, 8));
         var material = context.Resource("Materials/Runway", "#4a4f57").Copy(name);
@@ -49,7 +49,7 @@ internal static class GroundPieces
     public static SceneObject Water(SceneryContext context, Vector2 centre, float size, float level, Material material, float tileSize = 90f)
     {
         var water = context.Root.CreateChild("Water");
-        water.Tag = "Water";
+        water.Tag = Tags.Water;
         water.Layer = Layers.Water;
         water.Placement.Position = new Vector3(centre.X, level, centre.Y);
         water.AddComponent<MeshHolder>().Mesh = Look.Shared($"water {size}", () => Meshes.Plane(size, size, 16, 16));

@@ -29,7 +29,7 @@ internal static class RouteBuilder
         }
 
         var finish = root.CreateChild("Finish");
-        finish.Tag = "Finish";
+        finish.Tag = Tags.Finish;
         finish.Placement.Position = route.Rings[^1];
         finish.AddComponent<MiniMapShow>();
     }
@@ -43,7 +43,7 @@ internal static class RouteBuilder
     {
         var level = Vector3.Normalize(new Vector3(along.X, 0f, along.Z));
         var checkpoint = context.Root.CreateChild($"Checkpoint {number}");
-        checkpoint.Tag = "Checkpoint";
+        checkpoint.Tag = Tags.Checkpoint;
         checkpoint.Placement.Position = position;
         checkpoint.Placement.LookAt(position + level, Vector3.UnitY);
         var volume = checkpoint.AddComponent<BoxCollider>();

@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Scenes.Shared;
 
 namespace Vantrilo.Game.Scenes.Mission.Scenery;
 
@@ -10,9 +11,9 @@ namespace Vantrilo.Game.Scenes.Mission.Scenery;
 /// </summary>
 public sealed class SceneryAtmosphere : Component
 {
-    public Color SkyTop = Color.FromHex("#3f7fd6");
-    public Color SkyHorizon = Color.FromHex("#bcd8f2");
-    public Color FogColor = Color.FromHex("#bcd8f2");
+    public Color SkyTop = Palette.MenuSky;
+    public Color SkyHorizon = Palette.SkyHaze;
+    public Color FogColor = Palette.SkyHaze;
     public Color Ambient = new(0.35f, 0.38f, 0.45f);
     public float FogStart = 300f;
     public float FogEnd = 2000f;

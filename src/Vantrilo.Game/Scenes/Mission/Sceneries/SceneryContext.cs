@@ -122,7 +122,7 @@ internal sealed class SceneryContext
     public SceneObject Obstacle(SceneObject parent, string name, Vector3 position, float yaw, Vector3 size, Vector3 centre)
     {
         var obstacle = parent.CreateChild(name);
-        obstacle.Tag = "Obstacle";
+        obstacle.Tag = Tags.Obstacle;
         obstacle.Placement.Position = position;
         obstacle.Placement.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var box = obstacle.AddComponent<BoxCollider>();

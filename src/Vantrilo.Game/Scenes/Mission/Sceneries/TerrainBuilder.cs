@@ -23,7 +23,7 @@ internal static class TerrainBuilder
     public static SceneObject Build(SceneObject parent, string name, HeightGrid grid, TerrainSurface[] surfaces, Func<TerrainCell, int> cover, Func<float, float, bool>? leaveOut = null)
     {
         var terrain = parent.CreateChild(name);
-        terrain.Tag = "Ground";
+        terrain.Tag = Tags.Ground;
         terrain.Placement.Position = new Vector3(grid.Centre.X, 0f, grid.Centre.Y);
         terrain.AddComponent<TerrainCollider>().SetHeights(grid.CountX, grid.CountZ, grid.Spacing, grid.Spacing, grid.Heights);
 
@@ -48,7 +48,7 @@ internal static class TerrainBuilder
         foreach (var (surface, mesh) in tiles)
         {
             var look = terrain.CreateChild(name + " " + surfaces[surface].Name);
-            look.Tag = "Ground";
+            look.Tag = Tags.Ground;
             look.AddComponent<MeshHolder>().Mesh = mesh;
             look.AddComponent<MeshRenderer>().Material = materials[surface];
         }
