@@ -78,7 +78,7 @@ public class MissionBenchmarks
     {
         AdsManager.Instance = null;
         GetKeyValues.RightPressed = GetKeyValues.LeftPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         platform.Store.SetInt("level", 1);
         platform.Store.SetString("PlayerCar", "Bomber1");

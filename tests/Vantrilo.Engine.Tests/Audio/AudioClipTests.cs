@@ -12,7 +12,7 @@ public sealed class AudioClipTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
-    public void ClipsLoadFromTheResourceFolderWithTheirLength()
+    public void Clips_load_from_the_resource_folder_with_their_length()
     {
         Directory.CreateDirectory(Path.Combine(_root, "Sounds"));
         File.WriteAllBytes(Path.Combine(_root, "Sounds", "click.wav"), Wav(sampleRate: 8000, samples: 4000));

@@ -54,7 +54,7 @@ public class SceneListTests
         var game = new GameSession().Open(SceneNames.RaceLevel1);
         var seconds = game.Component<RacePlaceholderReturn>().seconds;
 
-        game.Frames((int)(seconds * 60f) - 10);
+        game.Frames(FramesFor.Seconds(seconds) - 10);
         Assert.Equal(SceneNames.RaceLevel1, game.SceneName);
 
         game.Frames(20);

@@ -28,26 +28,11 @@ internal sealed class FlightSession : IDisposable
     /// <summary>Sets the globals a mission relies on, writes "level" and "PlayerCar", and loads the scene (one frame).</summary>
     public static FlightSession Start(int mission, string airplane = "Bomber1", Action<Engine.Services.PreferencesStore>? store = null)
     {
-        GamePlayController.RingsReached = 0;
-        GamePlayController.RequiredRings = 0;
-        GetKeyValues.LeftImpression = GetKeyValues.RightImpression = GetKeyValues.ForwardImpression = GetKeyValues.BackImpression = 0f;
-        GetKeyValues.LeftPressed = GetKeyValues.RightPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        GetKeyValues.ButtonSensitivity = 0.02f;
-        LandingGear.Landed = false;
-        PlaneCollision.PlaneDestroyed = false;
-        CanvasController.isPaused = false;
-        PlayDingSound.PlayingDing = false;
-        AdsManager.Instance = null;
+        GameStatics.Reset();
 
         var folder = Path.Combine(Path.GetTempPath(), "vantrilo-flight-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var session = new HeadlessSession(new PlatformOptions
-        {
-            LogToConsole = false,
-            Seed = 1,
-            PreferencesFolder = folder,
-            ResourceRoot = RepositoryResources.Root,
-        });
+        var session = new HeadlessSession(TestPlatform.Options(preferencesFolder: folder, resourceRoot: RepositoryResources.Root));
         session.Platform.Store.SetInt("level", mission);
         session.Platform.Store.SetString("PlayerCar", airplane);
         store?.Invoke(session.Platform.Store);

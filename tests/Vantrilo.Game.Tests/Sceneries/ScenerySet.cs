@@ -16,7 +16,7 @@ public sealed class ScenerySet
 {
     public ScenerySet()
     {
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ResourceRoot = RepositoryResources.Root });
+        Session = new HeadlessSession(TestPlatform.Options(resourceRoot: RepositoryResources.Root));
         Session.Register("Sceneries", scene =>
         {
             var resources = scene.Platform.Resources;
