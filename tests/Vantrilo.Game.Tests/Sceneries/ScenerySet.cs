@@ -7,7 +7,6 @@ using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Tests.Pilot;
 
-using MissionSceneries = Vantrilo.Game.Scenes.Mission.Sceneries;
 
 namespace Vantrilo.Game.Tests.Sceneries;
 

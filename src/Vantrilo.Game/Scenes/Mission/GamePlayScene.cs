@@ -61,7 +61,7 @@ public static class GamePlayScene
         };
         for (var mission = 1; mission <= gamePlay.envornment.Length; mission++)
         {
-            gamePlay.envornment[mission - 1] = Sceneries.Build(scene, mission, kit);
+            gamePlay.envornment[mission - 1] = MissionSceneries.Build(scene, mission, kit);
         }
 
         MapIcons.Build(scene, resources);

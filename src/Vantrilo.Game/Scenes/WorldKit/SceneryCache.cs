@@ -1,10 +1,11 @@
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
-/// Height grids kept for the program's run: the mission scene builds all six sceneries on every
-/// load (and a retry is a load), and the grids never change, so each is sampled once.
+/// Height grids kept for the program's run, by key: a scene may build the same world on every load
+/// (the mission scene builds all six sceneries, and a retry is a load), and a grid never changes,
+/// so each is sampled once.
 /// </summary>
-internal static class SceneryCache
+public static class SceneryCache
 {
     private static readonly Dictionary<string, HeightGrid> Grids = [];
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// A way through the land that a scenery is shaped around (a valley, a canyon, a pass): the line it
-/// follows, the height of its floor and the half width of that floor along it. Rings, runways and
-/// the props beside it are placed by share of the way along.
+/// follows, the height of its floor and the half width of that floor along it. What stands on it
+/// (rings, runways, the props beside it) is placed by share of the way along.
 /// </summary>
-internal sealed class Corridor(Trail line, Profile floor, Profile halfWidth)
+public sealed class Corridor(Trail line, Profile floor, Profile halfWidth)
 {
     public Trail Line { get; } = line;
 
@@ -53,8 +53,8 @@ internal sealed class Corridor(Trail line, Profile floor, Profile halfWidth)
         return (point - across, point + across);
     }
 
-    /// <summary>Houses either side of the floor from a share <paramref name="from"/> of the way on, turned to face the line, clear of the route.</summary>
-    public void Village(SceneryContext context, SceneObject parent, Route route, float from, int count, Material walls, Material roof, int seed)
+    /// <summary>Houses either side of the floor from a share <paramref name="from"/> of the way on, turned to face the line, clear of <paramref name="clear"/>.</summary>
+    public void Village(WorldContext context, SceneObject parent, IClearway clear, float from, int count, Material walls, Material roof, int seed)
     {
         for (var i = 0; i < count; i++)
         {
@@ -62,7 +62,7 @@ internal sealed class Corridor(Trail line, Profile floor, Profile halfWidth)
             var side = (i % 2 == 0 ? 1f : -1f) * (55f + (Noise.Hash01(i, 5, seed) * 80f));
             var at = Side(t, side);
             var d = Line.DirectionAt(t);
-            if (route.DistanceAcross(at.X, at.Y) > 30f)
+            if (clear.DistanceAcross(at.X, at.Y) > 30f)
             {
                 Structures.House(context, parent, Scatter.OnGround(context, at.X, at.Y), (MathF.Atan2(d.X, d.Y) * Angles.RadToDeg) + (i * 9f), walls, roof);
             }

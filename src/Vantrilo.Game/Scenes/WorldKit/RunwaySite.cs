@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Where a runway lies: its middle, the way its length runs, its size and the height of its surface.
 /// The terrain is levelled under it (<see cref="Level"/>) before the grid is sampled.
 /// </summary>
-internal sealed record RunwaySite(Vector2 Centre, float Heading, float Length, float Width, float Height)
+public sealed record RunwaySite(Vector2 Centre, float Heading, float Length, float Width, float Height)
 {
     /// <summary>Unit vector along the length, in world x and z.</summary>
     public Vector2 Along => new(MathF.Cos(Heading * MathF.PI / 180f), MathF.Sin(Heading * MathF.PI / 180f));

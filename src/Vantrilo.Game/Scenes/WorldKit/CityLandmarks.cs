@@ -3,13 +3,13 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
-/// <summary>The city's set pieces along the route: harbour cranes, a skybridge between two towers, and the needle tower.</summary>
-internal static class CityLandmarks
+/// <summary>A city's set pieces: harbour cranes, a skybridge between two towers, and the needle tower.</summary>
+public static class CityLandmarks
 {
     /// <summary>A harbour crane: a lattice tower and a jib reaching out towards <paramref name="yaw"/> (0: along +z).</summary>
-    public static SceneObject Crane(SceneryContext context, SceneObject parent, Vector3 foot, float height, float yaw, Material steel)
+    public static SceneObject Crane(WorldContext context, SceneObject parent, Vector3 foot, float height, float yaw, Material steel)
     {
         var crane = context.Obstacle(parent, "Crane", foot, yaw, new Vector3(7f, height, 7f), new Vector3(0f, height / 2f, 0f));
         Look.Part(crane, "Tower", Look.UnitBox, steel, new Vector3(0f, height / 2f, 0f), new Vector3(6f, height, 6f));
@@ -24,7 +24,7 @@ internal static class CityLandmarks
     /// vector), <paramref name="gap"/> apart face to face, joined by a glass bridge whose underside is at
     /// <paramref name="bridgeUnderside"/> (none when null).
     /// </summary>
-    public static void Skybridge(SceneryContext context, SceneObject parent, Vector3 middle, Vector2 across, float gap, float width, float height, float? bridgeUnderside, Material glass)
+    public static void Skybridge(WorldContext context, SceneObject parent, Vector3 middle, Vector2 across, float gap, float width, float height, float? bridgeUnderside, Material glass)
     {
         var yaw = MathF.Atan2(across.X, across.Y) * Angles.RadToDeg;
         var ground = context.GroundAt(middle.X, middle.Z);
@@ -46,7 +46,7 @@ internal static class CityLandmarks
     }
 
     /// <summary>The needle tower: a wide podium, a tapering shaft, an observation deck and a mast with a red light.</summary>
-    public static SceneObject Needle(SceneryContext context, SceneObject parent, Vector3 foot, float height)
+    public static SceneObject Needle(WorldContext context, SceneObject parent, Vector3 foot, float height)
     {
         var needle = context.Obstacle(parent, "Needle", foot, 0f, new Vector3(16f, height, 16f), new Vector3(0f, height / 2f, 0f));
         var concrete = context.Paint("Needle Concrete", "#d9d6cf");

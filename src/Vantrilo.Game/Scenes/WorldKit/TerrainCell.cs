@@ -1,4 +1,4 @@
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>One triangle of a height grid as the terrain's look sees it: where it is, how high and how steep.</summary>
 /// <param name="X">World x of the square's middle.</param>
@@ -7,7 +7,7 @@ namespace Vantrilo.Game.Scenes.Mission.Scenery;
 /// <param name="Slope">Largest rise over run along its edges (1 is 45 degrees).</param>
 /// <param name="Lean">Rise over run of the ground around it, measured over a few squares: the slope without the small bumps.</param>
 /// <param name="Top">Height of its highest corner.</param>
-internal readonly record struct TerrainCell(float X, float Z, float Height, float Slope, float Lean, float Top)
+public readonly record struct TerrainCell(float X, float Z, float Height, float Slope, float Lean, float Top)
 {
     /// <summary>What a cover function returns for ground never seen (under opaque water): it is left out of the look.</summary>
     public const int Unseen = -1;

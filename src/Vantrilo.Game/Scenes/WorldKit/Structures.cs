@@ -3,15 +3,15 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>Buildings and works: houses, barns, silos, towers, bridges, lighthouses. Each is an obstacle.</summary>
-internal static class Structures
+public static class Structures
 {
     /// <summary>One repeat of the window picture spans this many units (four windows across, six floors up).</summary>
     public static readonly Vector2 WindowTile = new(24f, 28f);
 
-    public static SceneObject House(SceneryContext context, SceneObject parent, Vector3 foot, float yaw, Material walls, Material roof)
+    public static SceneObject House(WorldContext context, SceneObject parent, Vector3 foot, float yaw, Material walls, Material roof)
     {
         var house = context.Obstacle(parent, "House", foot, yaw, new Vector3(10f, 10f, 8f), new Vector3(0f, 5f, 0f));
         Look.Part(house, "Walls", Look.UnitBox, walls, new Vector3(0f, 3f, 0f), new Vector3(10f, 6f, 8f));
@@ -19,7 +19,7 @@ internal static class Structures
         return house;
     }
 
-    public static SceneObject Barn(SceneryContext context, SceneObject parent, Vector3 foot, float yaw)
+    public static SceneObject Barn(WorldContext context, SceneObject parent, Vector3 foot, float yaw)
     {
         var barn = context.Obstacle(parent, "Barn", foot, yaw, new Vector3(14f, 15f, 22f), new Vector3(0f, 7.5f, 0f));
         Look.Part(barn, "Walls", Look.UnitBox, context.Paint("Barn Red", "#a8322a"), new Vector3(0f, 4.5f, 0f), new Vector3(14f, 9f, 22f));
@@ -29,7 +29,7 @@ internal static class Structures
     }
 
     /// <summary>A grain silo <paramref name="height"/> tall with a conical cap.</summary>
-    public static SceneObject Silo(SceneryContext context, SceneObject parent, Vector3 foot, float height)
+    public static SceneObject Silo(WorldContext context, SceneObject parent, Vector3 foot, float height)
     {
         var silo = context.Obstacle(parent, "Silo", foot, 0f, new Vector3(7f, height + 4f, 7f), new Vector3(0f, (height + 4f) / 2f, 0f));
         var metal = context.Paint("Silo Metal", "#c7ccd1");
@@ -42,7 +42,7 @@ internal static class Structures
     /// A tower block of one of the window materials, its walls keeping the windows' size; with a
     /// <paramref name="crown"/> (a share of its height) a narrower block steps up from its roof.
     /// </summary>
-    public static SceneObject Tower(SceneryContext context, SceneObject parent, Vector3 foot, float yaw, Vector3 size, Material glass, float crown = 0f)
+    public static SceneObject Tower(WorldContext context, SceneObject parent, Vector3 foot, float yaw, Vector3 size, Material glass, float crown = 0f)
     {
         var top = size.Y * (1f + crown);
         var tower = context.Obstacle(parent, "Tower", foot, yaw, size with { Y = top }, new Vector3(0f, top / 2f, 0f));
@@ -58,7 +58,7 @@ internal static class Structures
     }
 
     /// <summary>A lighthouse: a white drum with red bands and a glowing lamp house.</summary>
-    public static SceneObject Lighthouse(SceneryContext context, SceneObject parent, Vector3 foot, float height)
+    public static SceneObject Lighthouse(WorldContext context, SceneObject parent, Vector3 foot, float height)
     {
         var lighthouse = context.Obstacle(parent, "Lighthouse", foot, 0f, new Vector3(9f, height + 8f, 9f), new Vector3(0f, (height + 8f) / 2f, 0f));
         var white = context.Paint("Lighthouse White", "#f4f4f0");
@@ -79,7 +79,7 @@ internal static class Structures
     /// <paramref name="width"/> wide, abutments down to the ground at both ends and round piers
     /// <paramref name="piers"/> from the middle either way; the way under its middle stays open.
     /// </summary>
-    public static SceneObject Bridge(SceneryContext context, SceneObject parent, Vector3 from, Vector3 to, float width, float piers, Material deck, Material stone)
+    public static SceneObject Bridge(WorldContext context, SceneObject parent, Vector3 from, Vector3 to, float width, float piers, Material deck, Material stone)
     {
         var middle = (from + to) / 2f;
         var span = Vector3.Distance(from, to);

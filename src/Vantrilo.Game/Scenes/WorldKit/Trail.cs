@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// A smooth line over the ground through a few control points (a river, a canyon, a valley floor),
 /// kept as short straight pieces so the terrain can ask how far any point lies from it.
 /// </summary>
-internal sealed class Trail
+public sealed class Trail
 {
     private const float PieceLength = 12f;
 

@@ -1,5 +1,5 @@
 using Vantrilo.Engine.Core;
-using Vantrilo.Game.Scenes.Mission.Scenery;
+using Vantrilo.Game.Scenes.Mission.Sceneries;
 
 namespace Vantrilo.Game.Scenes.Mission;
 
@@ -8,7 +8,7 @@ namespace Vantrilo.Game.Scenes.Mission;
 /// holding the ground, the water, the runways, the obstacles, that mission's rings, its checkpoints
 /// and its finish marker.
 /// </summary>
-public static class Sceneries
+public static class MissionSceneries
 {
     public const int Count = 6;
 
@@ -19,7 +19,7 @@ public static class Sceneries
             throw new ArgumentOutOfRangeException(nameof(mission), mission, "missions run from 1 to 6");
         }
 
-        var context = new SceneryContext(scene, mission, kit);
+        var context = new MissionSceneryContext(scene, mission, kit);
         return mission switch
         {
             1 => FarmlandScenery.Build(context),

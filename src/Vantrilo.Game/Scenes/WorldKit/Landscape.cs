@@ -1,20 +1,20 @@
 using System.Numerics;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
-/// The ground of a scenery in two pieces: a fine terrain over the area the route crosses and a
+/// The ground of a scenery in two pieces: a fine terrain over the area that is played over and a
 /// coarse one around it out into the fog. Under the fine terrain the coarse one sinks below the
 /// lowest fine point near each of its own points, so its collider never stands above what is seen
 /// (a river valley, a canyon) and the seam never shows sky. Both are height fields tagged "Ground"
 /// with colliders on their own grids.
 /// </summary>
-internal static class Landscape
+public static class Landscape
 {
     /// <summary>How far the coarse surround sinks under the fine terrain.</summary>
     private const float Sink = 4f;
 
-    public static HeightGrid Lay(SceneryContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
+    public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
         TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f)
     {
         var centre = (min + max) / 2f;

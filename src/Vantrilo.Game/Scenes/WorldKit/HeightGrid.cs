@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Ground heights on a square grid in world space: the one grid both the terrain's mesh and its
 /// collider are made from. Points run in rows along x, one row per step in z, as the height-field
 /// mesh and the terrain collider lay them out around the grid's centre.
 /// </summary>
-internal sealed class HeightGrid
+public sealed class HeightGrid
 {
     private HeightGrid(Vector2 centre, int countX, int countZ, float spacing, float[] heights)
     {

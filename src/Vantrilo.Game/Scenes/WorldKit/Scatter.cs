@@ -1,16 +1,16 @@
 using System.Numerics;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
-/// <summary>Deterministic scattering of props over an area, kept off the route.</summary>
-internal static class Scatter
+/// <summary>Deterministic scattering of props over an area, kept off a clearway.</summary>
+public static class Scatter
 {
     /// <summary>
     /// Tries <paramref name="tries"/> random points in the rectangle and calls <paramref name="place"/>
     /// (with the point on the ground and a 0..1 draw) for each that lies at least
-    /// <paramref name="clearance"/> from the route's line and that <paramref name="accept"/> takes.
+    /// <paramref name="clearance"/> from <paramref name="clear"/> and that <paramref name="accept"/> takes.
     /// </summary>
-    public static int Over(SceneryContext context, Route route, int seed, int tries, Vector2 min, Vector2 max, float clearance,
+    public static int Over(WorldContext context, IClearway clear, int seed, int tries, Vector2 min, Vector2 max, float clearance,
         Func<float, float, float, bool> accept, Action<Vector3, float> place)
     {
         var random = new Random(seed);
@@ -21,7 +21,7 @@ internal static class Scatter
             var z = min.Y + ((float)random.NextDouble() * (max.Y - min.Y));
             var draw = (float)random.NextDouble();
             var ground = context.GroundAt(x, z);
-            if (route.DistanceAcross(x, z) < clearance || !accept(x, z, ground))
+            if (clear.DistanceAcross(x, z) < clearance || !accept(x, z, ground))
             {
                 continue;
             }
@@ -34,5 +34,5 @@ internal static class Scatter
     }
 
     /// <summary>A point on the ground at world x and z, a little sunk so nothing floats on a slope.</summary>
-    public static Vector3 OnGround(SceneryContext context, float x, float z, float sink = 0.4f) => new(x, context.GroundAt(x, z) - sink, z);
+    public static Vector3 OnGround(WorldContext context, float x, float z, float sink = 0.4f) => new(x, context.GroundAt(x, z) - sink, z);
 }

@@ -4,13 +4,13 @@ using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>Runways and water: the flat, solid pieces a scenery lays on or beside its terrain.</summary>
-internal static class GroundPieces
+public static class GroundPieces
 {
     /// <summary>A runway on its levelled pad: a solid slab tagged "Ground" whose top is the runway's surface.</summary>
-    public static SceneObject Runway(SceneryContext context, RunwaySite site, string name = "Runway")
+    public static SceneObject Runway(WorldContext context, RunwaySite site, string name = "Runway")
     {
         var runway = context.Root.CreateChild(name);
         runway.Tag = Tags.Ground;
@@ -46,7 +46,7 @@ internal static class GroundPieces
     }
 
     /// <summary>A sheet of water at <paramref name="level"/>: a solid slab tagged "Water" under a wide surface.</summary>
-    public static SceneObject Water(SceneryContext context, Vector2 centre, float size, float level, Material material, float tileSize = 90f)
+    public static SceneObject Water(WorldContext context, Vector2 centre, float size, float level, Material material, float tileSize = 90f)
     {
         var water = context.Root.CreateChild("Water");
         water.Tag = Tags.Water;

@@ -3,13 +3,13 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>Rock shapes made from the one boulder mesh: boulders, spires and arches. Each is an obstacle.</summary>
-internal static class Rocks
+public static class Rocks
 {
     /// <summary>A boulder of the given size, its collider a little inside its bumps.</summary>
-    public static SceneObject Boulder(SceneryContext context, SceneObject parent, Vector3 centre, Vector3 size, float yaw, Material stone)
+    public static SceneObject Boulder(WorldContext context, SceneObject parent, Vector3 centre, Vector3 size, float yaw, Material stone)
     {
         var boulder = context.Obstacle(parent, "Boulder", centre, yaw, size * 0.8f, Vector3.Zero);
         Look.Part(boulder, "Stone", PropMeshes.Boulder, stone, Vector3.Zero, size);
@@ -17,7 +17,7 @@ internal static class Rocks
     }
 
     /// <summary>A standing spire (a hoodoo, a sea stack) <paramref name="height"/> tall from <paramref name="foot"/>: worn blocks narrowing upwards under a cap.</summary>
-    public static SceneObject Spire(SceneryContext context, SceneObject parent, Vector3 foot, float width, float height, Material stone, Material? cap = null)
+    public static SceneObject Spire(WorldContext context, SceneObject parent, Vector3 foot, float width, float height, Material stone, Material? cap = null)
     {
         var spire = context.Obstacle(parent, "Spire", foot, 0f, new Vector3(width * 0.8f, height, width * 0.8f), new Vector3(0f, height / 2f, 0f));
         (float Base, float Tall, float Wide)[] blocks = [(0f, 0.46f, 1f), (0.4f, 0.36f, 0.78f), (0.7f, 0.26f, 0.62f)];
@@ -33,7 +33,7 @@ internal static class Rocks
     }
 
     /// <summary>An ice pinnacle: a tall leaning spike with two smaller ones at its foot.</summary>
-    public static SceneObject Pinnacle(SceneryContext context, SceneObject parent, Vector3 foot, float width, float height, float turn, Material ice)
+    public static SceneObject Pinnacle(WorldContext context, SceneObject parent, Vector3 foot, float width, float height, float turn, Material ice)
     {
         var pinnacle = context.Obstacle(parent, "Pinnacle", foot, turn, new Vector3(width * 0.6f, height * 0.8f, width * 0.6f), new Vector3(0f, height * 0.4f, 0f));
         Look.Part(pinnacle, "Spike", PropMeshes.Cone, ice, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, width * 0.8f), new Vector3(4f, 0f, 5f));
@@ -47,7 +47,7 @@ internal static class Rocks
     /// a worn band rising from both feet, its underside at <paramref name="clearance"/> (world height) over
     /// the middle. The solid part is a chain of boxes along the band.
     /// </summary>
-    public static SceneObject Arch(SceneryContext context, SceneObject parent, Vector3 left, Vector3 right, float clearance, float thickness, Material stone)
+    public static SceneObject Arch(WorldContext context, SceneObject parent, Vector3 left, Vector3 right, float clearance, float thickness, Material stone)
     {
         var across = right - left;
         across.Y = 0f;

@@ -3,21 +3,21 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>Trees: obstacles that share a handful of meshes and materials so a whole wood draws in a few batches.</summary>
-internal static class Vegetation
+public static class Vegetation
 {
     /// <summary>A broad-leaved tree about 10 units tall at <paramref name="size"/> 1.</summary>
-    public static SceneObject Tree(SceneryContext context, SceneObject parent, Vector3 foot, float size, float yaw, Material leaves) =>
+    public static SceneObject Tree(WorldContext context, SceneObject parent, Vector3 foot, float size, float yaw, Material leaves) =>
         Broadleaf(context, parent, "Tree", foot, size, yaw, leaves, 10f, new Vector3(6f, 6.4f, 6f));
 
     /// <summary>A tall narrow poplar, for windbreaks along fields.</summary>
-    public static SceneObject Poplar(SceneryContext context, SceneObject parent, Vector3 foot, float size, Material leaves) =>
+    public static SceneObject Poplar(WorldContext context, SceneObject parent, Vector3 foot, float size, Material leaves) =>
         Broadleaf(context, parent, "Poplar", foot, size, 0f, leaves, 18f, new Vector3(4f, 16f, 4f));
 
     /// <summary>A conifer about 14 units tall at <paramref name="size"/> 1; <paramref name="needles"/> may be snowy.</summary>
-    public static SceneObject Pine(SceneryContext context, SceneObject parent, Vector3 foot, float size, Material needles)
+    public static SceneObject Pine(WorldContext context, SceneObject parent, Vector3 foot, float size, Material needles)
     {
         var tree = context.Obstacle(parent, "Pine", foot, 0f, new Vector3(3.5f, 14f, 3.5f), new Vector3(0f, 7f, 0f));
         tree.Placement.LocalScale = new Vector3(size);
@@ -27,7 +27,7 @@ internal static class Vegetation
     }
 
     /// <summary>A palm: a leaning trunk and a star of drooping fronds.</summary>
-    public static SceneObject Palm(SceneryContext context, SceneObject parent, Vector3 foot, float size, float yaw)
+    public static SceneObject Palm(WorldContext context, SceneObject parent, Vector3 foot, float size, float yaw)
     {
         var palm = context.Obstacle(parent, "Palm", foot, yaw, new Vector3(2.5f, 13f, 2.5f), new Vector3(0f, 6.5f, 0f));
         palm.Placement.LocalScale = new Vector3(size);
@@ -44,7 +44,7 @@ internal static class Vegetation
     }
 
     /// <summary>A trunk four units tall under a rounded crown whose top is at <paramref name="height"/>; the collider a little inside the crown.</summary>
-    private static SceneObject Broadleaf(SceneryContext context, SceneObject parent, string name, Vector3 foot, float size, float yaw, Material leaves, float height, Vector3 crown)
+    private static SceneObject Broadleaf(WorldContext context, SceneObject parent, string name, Vector3 foot, float size, float yaw, Material leaves, float height, Vector3 crown)
     {
         var width = crown.X * 0.7f;
         var tree = context.Obstacle(parent, name, foot, yaw, new Vector3(width, height, width), new Vector3(0f, height / 2f, 0f));
@@ -54,5 +54,5 @@ internal static class Vegetation
         return tree;
     }
 
-    private static Material Bark(SceneryContext context) => context.Paint("Bark", "#6b4a2f");
+    private static Material Bark(WorldContext context) => context.Paint("Bark", "#6b4a2f");
 }

@@ -4,7 +4,7 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Rendering;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Makes a terrain object from a height grid: a terrain collider tagged "Ground" on the grid, and
@@ -12,7 +12,7 @@ namespace Vantrilo.Game.Scenes.Mission.Scenery;
 /// was chosen for. Tiles are small enough for the renderer to skip those out of view or lost in the
 /// fog, and the normals come from the whole field so no seam shows between tiles or covers.
 /// </summary>
-internal static class TerrainBuilder
+public static class TerrainBuilder
 {
     /// <summary>Squares along a tile's side: about five hundred triangles a tile, small enough to cull well.</summary>
     public const int TileSquares = 16;

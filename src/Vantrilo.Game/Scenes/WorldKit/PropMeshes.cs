@@ -2,13 +2,13 @@ using System.Numerics;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Low-poly meshes the sceneries' props share (one mesh per shape for the whole program, so props of
 /// one material draw instanced). Unit sized, standing on their base where that makes placing easier.
 /// </summary>
-internal static class PropMeshes
+public static class PropMeshes
 {
     /// <summary>A rounded crown or bush, 1 across, centred.</summary>
     public static Mesh Crown => Look.Shared("prop crown", () => Meshes.Sphere(0.5f, 7, 5));

@@ -1,10 +1,10 @@
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Smooth value noise on a unit lattice, hashed from whole-number coordinates and a seed, so every
 /// load of a scenery raises the same hills.
 /// </summary>
-internal static class Noise
+public static class Noise
 {
     /// <summary>Noise in -1..1 that varies over about one unit.</summary>
     public static float Value(float x, float z, int seed)

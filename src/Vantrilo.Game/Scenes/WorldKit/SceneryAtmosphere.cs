@@ -2,12 +2,12 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
-/// The sky and haze of one scenery. All six sceneries stand in the one mission scene and only the
-/// chosen one stays switched on, so the scenery that is still active on the first frame sets the
-/// scene's sky and fog; the fog also hides where its terrain ends.
+/// The sky and haze of one world. Several worlds may stand in one scene with only the chosen one
+/// switched on (the mission scene holds all six sceneries), so the one still active on the first
+/// frame sets the scene's sky and fog; the fog also hides where its terrain ends.
 /// </summary>
 public sealed class SceneryAtmosphere : Component
 {

@@ -2,45 +2,39 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Rendering;
-using Vantrilo.Game.Mission;
+using Vantrilo.Engine.Services;
 using Vantrilo.Game.Scenes.Shared;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
-/// What one scenery's builder works with: its root object, the mission kit, the materials made so
-/// far (one instance per look, so alike objects batch) and the ground, once its terrain is laid.
+/// What a world's builder works with: its root object, the resources, the materials made so far
+/// (one instance per look, so alike objects batch) and the ground, once its terrain is laid. It
+/// knows nothing of what is played in the world; a mode adds that in a context of its own.
 /// </summary>
-internal sealed class SceneryContext
+public class WorldContext
 {
     private readonly Dictionary<string, Material> _materials = [];
     private readonly List<HeightGrid> _ground = [];
+    private readonly Action<SceneObject>? _markObstacle;
 
-    public SceneryContext(Scene scene, int mission, MissionKit kit)
+    /// <param name="markObstacle">What the mode adds to every obstacle (the component that ends a flight or a run), if anything.</param>
+    public WorldContext(Scene scene, string rootName, Action<SceneObject>? markObstacle = null)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         Scene = scene;
-        Mission = mission;
-        Kit = kit;
-        Root = scene.Create($"Environment {mission}");
-        var (start, turn) = GamePlayController.MissionStarts[mission - 1];
-        Start = start;
-        StartHeading = Vector3.Transform(Vector3.UnitX, Angles.AxisAngle(Vector3.UnitY, turn));
+        Resources = scene.Platform.Resources;
+        Root = scene.Create(rootName);
+        _markObstacle = markObstacle;
     }
 
     public Scene Scene { get; }
 
-    public int Mission { get; }
-
-    public MissionKit Kit { get; }
+    public ResourceFolder Resources { get; }
 
     public SceneObject Root { get; }
 
-    /// <summary>Where the mission puts the airplane, and where its nose then points.</summary>
-    public Vector3 Start { get; }
-
-    public Vector3 StartHeading { get; }
-
-    /// <summary>Gives the scenery its sky and haze (colours as "#rrggbb"), applied when the mission starts with it.</summary>
+    /// <summary>Gives the world its sky and haze (colours as "#rrggbb"), applied when the scene starts with it switched on.</summary>
     public SceneryAtmosphere Atmosphere(string skyTop, string skyHorizon, string fog, float fogStart, float fogEnd, Color? ambient = null)
     {
         var atmosphere = Root.AddComponent<SceneryAtmosphere>();
@@ -62,7 +56,7 @@ internal sealed class SceneryContext
     {
         if (!_materials.TryGetValue(path, out var material))
         {
-            material = Kit.Resources.Load<Material>(path) ?? Look.Paint(path, fallback);
+            material = Resources.Load<Material>(path) ?? Look.Paint(path, fallback);
             _materials[path] = material;
         }
 
@@ -116,11 +110,12 @@ internal sealed class SceneryContext
     }
 
     /// <summary>
-    /// An object that ends the flight when touched: a solid box (in its own axes, before any turn)
-    /// and the obstacle marker; visible parts go under it.
+    /// Something solid that counts as hit when touched: a box (in its own axes, before any turn),
+    /// the obstacle tag and whatever the mode marks obstacles with; visible parts go under it.
     /// </summary>
     public SceneObject Obstacle(SceneObject parent, string name, Vector3 position, float yaw, Vector3 size, Vector3 centre)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         var obstacle = parent.CreateChild(name);
         obstacle.Tag = Tags.Obstacle;
         obstacle.Placement.Position = position;
@@ -128,7 +123,7 @@ internal sealed class SceneryContext
         var box = obstacle.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = centre;
-        obstacle.AddComponent<ObstacleDetect>();
+        _markObstacle?.Invoke(obstacle);
         return obstacle;
     }
 }

@@ -1,7 +1,7 @@
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>A value that changes along a trail: straight between the given (share of the way, value) points.</summary>
-internal sealed class Profile(params (float At, float Value)[] points)
+public sealed class Profile(params (float At, float Value)[] points)
 {
     public float this[float t]
     {
