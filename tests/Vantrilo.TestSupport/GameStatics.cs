@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrilo.Game.Ads;
+using Vantrilo.Game.DrivingKit;
 using Vantrilo.Game.Flight;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Mission;
@@ -39,5 +40,7 @@ public static class GameStatics
         CanvasController.isPaused = false;
         DistanceControl.NextTargetPosition = Vector3.Zero;
         PlayDingSound.PlayingDing = false;
+
+        Sound.is_Sound_On = false;
     }
 }
