@@ -12,16 +12,18 @@ namespace Vantrilo.Game.Tests.Pilot;
 /// <summary>A headless run of the game's mission scene for one mission, with the store in a folder of its own.</summary>
 internal sealed class FlightSession : IDisposable
 {
-    private FlightSession(HeadlessSession session, string folder)
+    private readonly TemporaryFolder _folder;
+
+    private FlightSession(HeadlessSession session, TemporaryFolder folder)
     {
         Session = session;
-        Folder = folder;
+        _folder = folder;
     }
 
     public HeadlessSession Session { get; }
 
     /// <summary>The preferences folder; the store writes its file here.</summary>
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     public string StoreFile => Path.Combine(Folder, "preferences.json");
 
@@ -30,9 +32,8 @@ internal sealed class FlightSession : IDisposable
     {
         GameStatics.Reset();
 
-        var folder = Path.Combine(Path.GetTempPath(), "vantrilo-flight-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var session = new HeadlessSession(TestPlatform.Options(preferencesFolder: folder, resourceRoot: RepositoryResources.Root));
+        var folder = new TemporaryFolder("vantrilo-flight-");
+        var session = new HeadlessSession(TestPlatform.Options(preferencesFolder: folder.Path, resourceRoot: RepositoryResources.Root));
         session.Platform.Store.SetInt("level", mission);
         session.Platform.Store.SetString("PlayerCar", airplane);
         store?.Invoke(session.Platform.Store);
@@ -42,14 +43,5 @@ internal sealed class FlightSession : IDisposable
         return new FlightSession(session, folder);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }
