@@ -25,6 +25,14 @@ public class SceneListTests
             Assert.True(catalog.Contains(i) || catalog.IsReserved(i), $"index {i}");
         }
 
+        // A mode's scene, once registered, stands at its own index and not merely somewhere in the list.
+        (int, string)[] modes =
+        [
+            (7, "main manu"), (8, "HeliRooftop"), (9, "HeliShipDeck"), (10, "HeliMountainHut"),
+            (11, "DrivingMenu"), (12, "RoadMission"), (13, "CargoMission"), (14, "BarrelDemo"),
+        ];
+        Assert.All(modes.Where(m => catalog.IndexOf(m.Item2) >= 0), m => Assert.Equal(m.Item1, catalog.IndexOf(m.Item2)));
+
         // The home buttons load index 0, the driving kit 1 and 2; the fixtures come after every mode too.
         Assert.True(catalog.IndexOf(EmptyScene.Name) > SceneIndex.LastModeIndex);
         Assert.True(catalog.IndexOf("Testbed") > SceneIndex.LastModeIndex);
