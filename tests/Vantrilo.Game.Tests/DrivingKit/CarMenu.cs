@@ -1,6 +1,5 @@
 using Vantrilo.Engine.Pictures;
 using Vantrilo.Engine.Services;
-using Vantrilo.Game.DrivingKit;
 using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Tests.Scenes;
 
@@ -8,17 +7,13 @@ namespace Vantrilo.Game.Tests.DrivingKit;
 
 /// <summary>
 /// The car game's menu on a headless platform, driven by taps on its screen pictures (the first
-/// finger, as the mouse is) and by keys. The car game's globals are reset and the store is filled
+/// finger, as the mouse is) and by keys. The session puts the globals back; the store is filled
 /// before the scene opens.
 /// </summary>
 internal sealed class CarMenu
 {
     public CarMenu(Action<PreferencesStore>? store = null, int width = 1280, int height = 720)
     {
-        Sound.is_Sound_On = false;
-        GallaryArrows.level_no = 0;
-        GallaryArrows.is_lock = false;
-        MenuBttns.is_credit = false;
         Game = new GameSession(width, height);
         Game.Platform.Audio.Backend = Sounds;
         store?.Invoke(Game.Store);

@@ -1,4 +1,5 @@
 using Vantrilo.Game.DrivingKit;
+using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.DrivingMenu;
 
 namespace Vantrilo.Game.Tests.DrivingKit;
@@ -16,7 +17,7 @@ public sealed class GalleryTests
         menu.Tap("LevelMenu/Right");
         Assert.Equal(("level-2", "badge-play", true, 1), (menu.Look(Level), menu.Look(Badge), GallaryArrows.is_lock, GallaryArrows.level_no));
         menu.Tap("LevelMenu/Play");
-        Assert.Equal((RacePlaceholderScene.SecondRace, 2), menu.Settle());
+        Assert.Equal((SceneNames.RaceLevel2, 2), menu.Settle());
         Assert.Contains("Buy it ", menu.Game.Log.Lines);
 
         // The gallery keeps its place between visits.
@@ -26,7 +27,7 @@ public sealed class GalleryTests
         menu.Tap("LevelMenu/Right");
         Assert.Equal(("level-2", "badge-buy", false, 1), (menu.Look(Level), menu.Look(Badge), GallaryArrows.is_lock, GallaryArrows.level_no));
         menu.Tap("LevelMenu/Play");
-        Assert.Equal((RacePlaceholderScene.FirstRace, 1), menu.Settle());
+        Assert.Equal((SceneNames.RaceLevel1, 1), menu.Settle());
         Assert.Contains("unlock and level no 1", menu.Game.Log.Lines);
     }
 

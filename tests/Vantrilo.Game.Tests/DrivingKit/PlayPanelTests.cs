@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Services;
+using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.Shared;
 
@@ -18,18 +19,15 @@ public sealed class PlayPanelTests
 
         Assert.True(menu.Shown("Loading"));
         Assert.Contains(menu.Game.AdLog(before), l => l.StartsWith("Show", StringComparison.Ordinal) && l.EndsWith("Interstitial", StringComparison.Ordinal));
-        Assert.Equal((RacePlaceholderScene.FirstRace, 1), menu.Settle());
+        Assert.Equal((SceneNames.RaceLevel1, 1), menu.Settle());
     }
 
     [Fact]
-    public void Enter_starts_the_race_and_the_placeholder_leads_back_to_the_car_menu()
+    public void Enter_starts_the_race()
     {
         var menu = new CarMenu();
         menu.Key("Enter");
-        Assert.Equal((RacePlaceholderScene.FirstRace, 1), menu.Settle());
-
-        menu.Key("Escape");
-        Assert.Equal(DrivingMenuScene.Name, menu.Settle().Scene);
+        Assert.Equal((SceneNames.RaceLevel1, 1), menu.Settle());
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class TabBarTests
     }
 
     [Theory]
-    [InlineData("TabBar/Play", RacePlaceholderScene.FirstRace, 1)]
+    [InlineData("TabBar/Play", SceneNames.RaceLevel1, 1)]
     [InlineData("TabBar/Exit", SceneNames.MainMenu, -1)]
     public void Play_starts_the_first_race_and_exit_goes_back_to_the_flight_games_menu(string tab, string scene, int index)
     {

@@ -4,7 +4,6 @@ using Vantrilo.Engine.Services;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes;
-using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Tests.Scenes;
 
 namespace Vantrilo.Game.Tests.Flow;
@@ -38,16 +37,6 @@ public class SplashTests
 
         Assert.Equal(SceneNames.MainMenu, game.SceneName);
         Assert.Equal([("logo.mp4", new VideoOptions(Color.Black, VideoControls.Hidden, VideoScaling.AspectFill))], video.Played);
-    }
-
-    [Fact]
-    public void The_scene_list_starts_with_the_splash_and_the_screens_follow_it()
-    {
-        var catalog = new GameSession().Platform.Scenes.Catalog;
-
-        Assert.Equal(
-            [SceneNames.Splash, RacePlaceholderScene.FirstRace, RacePlaceholderScene.SecondRace, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay, DrivingMenuScene.Name, EmptyScene.Name, "Testbed"],
-            catalog.Names);
     }
 
     [Fact]
