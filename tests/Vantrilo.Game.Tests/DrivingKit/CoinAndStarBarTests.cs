@@ -45,4 +45,22 @@ public sealed class CoinAndStarBarTests
         var quiet = new CarMenu(store => store.SetInt(CarSoundSetting.Key, 1));
         Assert.Equal(0, quiet.Sounds.Count("MenuMusic: engine"));
     }
+
+    [Fact]
+    public void The_title_lights_up_under_the_pointer_and_logs_a_press()
+    {
+        var menu = new CarMenu();
+        var title = menu.Picture("UI/Title").GuiRect.Center;
+        var at = FormattableString.Invariant($"{title.X / menu.Width} {title.Y / 720f}");
+
+        // The mouse is the first finger: while it is down over the title the pointer is there.
+        menu.Game.Session.Script($"{menu.Game.Platform.Time.FrameCount + 1} touch 0 began {at}");
+        menu.Game.Frames();
+        Assert.Equal("title-on", menu.Look("UI/Title"));
+        Assert.Contains("clicked", menu.Game.Log.Lines);
+
+        menu.Game.Session.Script($"{menu.Game.Platform.Time.FrameCount + 1} touch 0 ended {at}");
+        menu.Game.Frames(2);
+        Assert.Equal("title", menu.Look("UI/Title"));
+    }
 }
