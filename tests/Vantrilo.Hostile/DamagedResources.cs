@@ -4,6 +4,7 @@ using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Services;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Hostile;
 
@@ -20,7 +21,6 @@ public static class DamagedResources
     /// <param name="only">Runs only the damages whose name contains this.</param>
     public static HostileReport Run(string? only = null, TextWriter? progress = null)
     {
-        GameStatics.Capture();
         var report = new HostileReport("damaged resources");
         var source = ResourceFolder.DefaultRoot();
         foreach (var (name, file, damage) in Damages())
@@ -88,7 +88,7 @@ public static class DamagedResources
             foreach (var level in levels)
             {
                 report.Cases++;
-                GameStatics.Restore();
+                GameStatics.Reset();
                 var session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 7, ResourceRoot = root });
                 GameScenes.Register(session.Platform.Scenes.Catalog);
                 session.Platform.Store.SetInt("level", Math.Max(level, 1));

@@ -4,6 +4,7 @@ using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Scenes;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Hostile;
 
@@ -115,7 +116,7 @@ public sealed class Monkey
             CollectNotes();
         }
 
-        GameStatics.Restore();
+        GameStatics.Reset();
         _session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = _random.Next() });
         GameScenes.Register(Platform.Scenes.Catalog);
         _extraScenes?.Invoke(Platform.Scenes.Catalog);

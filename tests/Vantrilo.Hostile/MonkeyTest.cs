@@ -11,7 +11,6 @@ public static class MonkeyTest
     /// <param name="extraScenes">Scenes registered beside the game's (test fixtures).</param>
     public static HostileReport Run(int framesPerScene, int seed, string? only = null, TextWriter? progress = null, Action<Vantrilo.Engine.Core.SceneCatalog>? extraScenes = null)
     {
-        GameStatics.Capture();
         var report = new HostileReport("monkey");
         foreach (var scene in Monkey.Scenes(extraScenes))
         {

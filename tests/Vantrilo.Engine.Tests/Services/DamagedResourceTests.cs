@@ -86,7 +86,7 @@ public class DamagedResourceTests
     [MemberData(nameof(Damaged))]
     public void A_damaged_file_loads_as_missing_with_one_line(string kind, string file, byte[] bytes)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("Sounds"));
         File.WriteAllBytes(Path.Combine(folder.Path, "Sounds", file), bytes);
         var log = new Log();
@@ -110,7 +110,7 @@ public class DamagedResourceTests
     [Fact]
     public void A_sound_whose_samples_were_cut_short_plays_what_is_there()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         File.WriteAllBytes(folder.File("cut.wav"), Wave()[..244]);
         var clip = new ResourceFolder(folder.Path, new Log()).Load<AudioClip>("cut");
 
@@ -120,7 +120,7 @@ public class DamagedResourceTests
     [Fact]
     public void A_font_whose_tables_lie_inside_it_is_trusted()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         File.WriteAllBytes(folder.File("sound.ttf"), Font(200, 200));
 
         Assert.Null(FontAsset.Problem(folder.File("sound.ttf")));
@@ -139,7 +139,7 @@ public class DamagedResourceTests
             return;
         }
 
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var root = folder.Path;
         switch (kind)
         {

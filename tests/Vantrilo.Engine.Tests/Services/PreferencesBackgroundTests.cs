@@ -10,7 +10,7 @@ public class PreferencesBackgroundTests
     /// <summary>Only there so a save that wrongly blocks fails instead of hanging the run.</summary>
     private static readonly TimeSpan Stuck = TimeSpan.FromSeconds(30);
 
-    private static (PreferencesStore Store, MemoryLogSink Lines) NewStore(TempFolder folder)
+    private static (PreferencesStore Store, MemoryLogSink Lines) NewStore(TemporaryFolder folder)
     {
         var log = new Log();
         var lines = new MemoryLogSink();
@@ -21,7 +21,7 @@ public class PreferencesBackgroundTests
     [Fact]
     public void A_save_returns_while_the_disk_is_busy_and_closing_waits_for_it()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (store, _) = NewStore(folder);
         using var disk = new ManualResetEventSlim();
         store.BeforeReplace = () =>
@@ -44,7 +44,7 @@ public class PreferencesBackgroundTests
     [Fact]
     public void Saves_land_in_order_and_the_last_one_is_what_stays()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (store, lines) = NewStore(folder);
         for (var i = 1; i <= 200; i++)
         {
@@ -64,7 +64,7 @@ public class PreferencesBackgroundTests
     [Fact]
     public void A_write_that_failed_is_said_on_the_game_thread_and_tried_again_at_the_next_save()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (store, lines) = NewStore(folder);
         store.BeforeReplace = () => throw new IOException("disk full");
         store.SetInt("level", 3);

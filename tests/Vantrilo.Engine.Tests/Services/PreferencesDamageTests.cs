@@ -30,7 +30,7 @@ public class PreferencesDamageTests
         return [.. bytes];
     }
 
-    private static (PreferencesStore Store, List<string> Lines) Open(TempFolder folder, byte[] content)
+    private static (PreferencesStore Store, List<string> Lines) Open(TemporaryFolder folder, byte[] content)
     {
         File.WriteAllBytes(folder.File("preferences.json"), content);
         var log = new Log();
@@ -47,7 +47,7 @@ public class PreferencesDamageTests
     [InlineData("utf-16 from an editor", "utf16", 2)]
     public void Files_that_are_sound_in_another_spelling_read_without_a_word(string kind, string content, int level)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var bytes = content == "utf16"
             ? [0xFF, 0xFE, .. Encoding.Unicode.GetBytes("{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":2}," + Good + "}}")]
             : Bytes(content);
@@ -76,7 +76,7 @@ public class PreferencesDamageTests
     [InlineData("two values", "\"level\":{\"type\":\"int\",\"value\":2,\"value\":3}")]
     public void A_bad_entry_is_dropped_the_rest_kept_and_the_whole_file_kept_aside(string kind, string bad)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var content = Bytes("{\"version\":1,\"entries\":{\"HighestCar\":{\"type\":\"int\",\"value\":3}," + bad + "," + Good + "}}");
         var (store, lines) = Open(folder, content);
 
@@ -107,7 +107,7 @@ public class PreferencesDamageTests
     [InlineData("a version that is no number", "{\"version\":\"one\",\"entries\":{\"level\":{\"type\":\"int\",\"value\":4}}}", 1)]
     public void A_damaged_file_keeps_what_it_can_and_is_kept_aside_with_one_line(string kind, string content, int count)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (store, lines) = Open(folder, Bytes(content));
 
         Assert.True((4, count) == (store.GetInt("level"), store.Count), kind);
@@ -118,7 +118,7 @@ public class PreferencesDamageTests
     [Fact]
     public void Each_damaged_file_is_kept_the_older_ones_numbered_and_only_a_few()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         for (var n = 1; n <= PreferencesFiles.KeptFiles + 2; n++)
         {
             Open(folder, Bytes("damaged " + n)).Store.Close();
@@ -134,7 +134,7 @@ public class PreferencesDamageTests
     [Fact]
     public void A_file_from_a_newer_game_is_read_but_never_written_over()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var content = Bytes("{\"version\":2,\"entries\":{\"level\":{\"type\":\"int\",\"value\":5},\"Skin\":{\"type\":\"colour\",\"value\":\"#fff\"}}}");
         var (store, lines) = Open(folder, content);
 

@@ -30,7 +30,7 @@ public class PreferencesFolderTests
             return;
         }
 
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var path = folder.File("preferences.json");
         switch (kind)
         {
@@ -76,7 +76,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_folder_under_a_kept_name_is_passed_over_and_the_damaged_file_still_kept()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("preferences.json.bad"));
         File.WriteAllText(folder.File("preferences.json"), "damaged");
 
@@ -90,7 +90,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_folder_where_the_old_temporary_file_went_does_not_stop_saving()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("preferences.json.tmp"));
         var store = new PreferencesStore(folder.Path, NewLog().Log);
         store.SetInt("level", 2);
@@ -103,7 +103,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_linked_store_is_written_through_the_link()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var real = Directory.CreateDirectory(folder.File("synced")).FullName;
         File.WriteAllText(Path.Combine(real, "prefs.json"), Store);
         File.CreateSymbolicLink(folder.File("preferences.json"), Path.Combine(real, "prefs.json"));
@@ -121,7 +121,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_damaged_linked_store_is_kept_aside_and_the_link_kept_and_written_through()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var real = folder.File("prefs.json");
         File.WriteAllText(real, "{\"version\":1,\"entr");
         File.CreateSymbolicLink(folder.File("preferences.json"), real);
@@ -140,7 +140,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_second_copy_on_the_same_folder_reads_but_never_writes_until_the_first_lets_go()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         File.WriteAllText(folder.File("preferences.json"), Store);
         var first = new PreferencesStore(folder.Path, NewLog().Log);
         var (log, lines) = NewLog();
@@ -164,7 +164,7 @@ public class PreferencesFolderTests
     [Fact]
     public void Temporary_files_left_by_a_killed_save_are_removed_and_never_read()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         File.WriteAllText(folder.File("preferences.json"), Store);
         File.WriteAllText(folder.File("preferences.json.4242-0badc0de.tmp"), string.Empty);
         File.WriteAllText(folder.File("preferences.json.tmp"), "{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":9}}}");
@@ -178,7 +178,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_save_with_nothing_changed_writes_nothing()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var store = new PreferencesStore(folder.Path, NewLog().Log);
         var writes = 0;
         store.BeforeReplace = () => writes++;
@@ -202,7 +202,7 @@ public class PreferencesFolderTests
     [Fact]
     public void A_save_that_keeps_failing_says_so_once()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (log, lines) = NewLog();
         var store = new PreferencesStore(folder.Path, log) { BeforeReplace = () => throw new IOException("disk full") };
         for (var pass = 0; pass < 10; pass++)
