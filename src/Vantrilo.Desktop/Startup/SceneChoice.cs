@@ -11,7 +11,7 @@ internal static class SceneChoice
     {
         if (int.TryParse(nameOrIndex, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
         {
-            return Scenes(catalog).Any(s => s.Index == index) ? index : null;
+            return catalog.Contains(index) ? index : null;
         }
 
         var named = catalog.IndexOf(nameOrIndex);
