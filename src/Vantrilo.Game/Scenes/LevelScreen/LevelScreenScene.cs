@@ -93,6 +93,7 @@ public static class LevelScreenScene
         caption.Font = UiKit.DisplayFont;
         caption.FontSize = 26f;
         caption.Style = FontStyle.Bold;
+        CardRecord.Build(card, mission);
 
         var padlock = UiKit.Fill(card, "Lock");
         var cover = padlock.AddComponent<UiPanel>();

@@ -57,6 +57,7 @@ public static class MainMenuScene
         var more1 = UiKit.CaptionButton(panel, "More1", "HELI RESCUE", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
+        GhostSwitchButton.Build(settingsPanel);
         var modesPanel = MenuDialogs.Modes(panel, resources, out var entryList, out var entryTemplate);
         var exitBox = MenuDialogs.Exit(canvas, resources);
 
