@@ -19,6 +19,7 @@ internal sealed class DesktopInput
     private readonly bool[] _held;
     private readonly bool[] _pressedSincePoll = new bool[KeyCodes];
     private readonly TiltEmulator _tilt = new();
+    private readonly GamepadReader _pad = new();
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
     private readonly int[] _seenIds = new int[MaxTouches];
@@ -48,6 +49,7 @@ internal sealed class DesktopInput
         }
 
         Tilt(feed, seconds);
+        _pad.Pump(feed);
     }
 
     private void Keys(InputFeed feed)

@@ -1,6 +1,7 @@
 using System.Text;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 
@@ -16,6 +17,8 @@ public sealed class KeyHelpOverlay : IDrawLayer
     private const int RefreshFrames = 15;
 
     private const string HostKeys = "F1: this list\nF11 or Alt+Enter: full screen\nJ / L: tilt left / right\nI / K: tilt forward / back";
+
+    private const string PadKeys = "\nGamepad: d-pad or left stick: move the focus (the ring) | A: press the focused button | B: back (as Escape) | Start: pause (as Escape)";
 
     private readonly StringBuilder _builder = new();
     private string _text = string.Empty;
@@ -40,7 +43,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, _builder);
+            _text = Describe(host.Platform.Ui, _builder, host.Platform.Input.Pad.Connected);
             _framesSinceBuild = 0;
         }
 
@@ -58,18 +61,28 @@ public sealed class KeyHelpOverlay : IDrawLayer
         host.Text.Draw(_text, body, "arial", FontStyle.Normal, 22f * scale, TextAlignment.UpperLeft, new Color(0.92f, 0.94f, 1f), Color.Clear);
     }
 
-    /// <summary>One line per bound button or slider ("Space: Press me"), then the host's keys.</summary>
-    public static string Describe(UiSystem ui, StringBuilder builder)
+    /// <summary>
+    /// One line per bound button or slider ("Space: Press me"), then the host's keys; with a
+    /// gamepad connected, each line also names the pad's buttons that do the same ("Space [pad X]").
+    /// </summary>
+    public static string Describe(UiSystem ui, StringBuilder builder, bool padConnected = false)
     {
         builder.Clear();
         foreach (var button in ui.Buttons)
         {
-            if (button.Keys.Count == 0)
+            var pad = padConnected ? PadNames(button) : string.Empty;
+            if (button.Keys.Count == 0 && pad.Length == 0)
             {
                 continue;
             }
 
-            builder.Append(string.Join(" / ", button.Keys)).Append(": ").AppendLine(Label(button.BindingLabel, button.Name));
+            builder.Append(string.Join(" / ", button.Keys));
+            if (pad.Length > 0)
+            {
+                builder.Append(button.Keys.Count > 0 ? " " : string.Empty).Append("[pad ").Append(pad).Append(']');
+            }
+
+            builder.Append(": ").AppendLine(Label(button.BindingLabel, button.Name));
         }
 
         foreach (var slider in ui.Sliders)
@@ -83,6 +96,16 @@ public sealed class KeyHelpOverlay : IDrawLayer
             if (slider.DecreaseKeys.Count > 0)
             {
                 parts.Add(string.Join(" / ", slider.DecreaseKeys) + " lowers");
+            }
+
+            if (padConnected && slider.IncreaseAxis is { } up)
+            {
+                parts.Add("[pad " + up + "] raises");
+            }
+
+            if (padConnected && slider.DecreaseAxis is { } down)
+            {
+                parts.Add("[pad " + down + "] lowers");
             }
 
             if (slider.WheelStep != 0f)
@@ -102,7 +125,35 @@ public sealed class KeyHelpOverlay : IDrawLayer
         }
 
         builder.AppendLine().Append(HostKeys);
+        if (padConnected)
+        {
+            builder.Append(PadKeys);
+        }
+
         return builder.ToString();
+    }
+
+    /// <summary>The gamepad's ways of pressing a button: its own pad buttons, the stick that holds it, B and Start for the back key.</summary>
+    private static string PadNames(UiButton button)
+    {
+        var names = new List<string>();
+        foreach (var pad in button.PadButtons)
+        {
+            names.Add(pad.ToString());
+        }
+
+        if (button.Stick != StickDirection.None)
+        {
+            names.Add("left stick " + button.Stick.ToString().ToLowerInvariant());
+        }
+
+        if (button.Keys.Contains("Escape"))
+        {
+            names.Add("B");
+            names.Add("Start");
+        }
+
+        return string.Join(" / ", names);
     }
 
     private static string Label(string label, string fallback) => string.IsNullOrWhiteSpace(label) ? fallback : label;

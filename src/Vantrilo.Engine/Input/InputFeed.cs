@@ -10,6 +10,11 @@ namespace Vantrilo.Engine.Input;
 public sealed class InputFeed
 {
     internal readonly List<InputEvent> Pending = [];
+    internal readonly bool[] PadButtons = new bool[Enum.GetValues<PadButton>().Length];
+    internal readonly float[] PadAxes = new float[Enum.GetValues<PadAxis>().Length];
+
+    /// <summary>A gamepad is there; without one its buttons and axes read as let go.</summary>
+    public bool PadConnected { get; set; }
 
     /// <summary>Mouse position when no button is held (origin top left), or null where there is no mouse.</summary>
     public Vector2? Hover { get; set; }
@@ -27,6 +32,29 @@ public sealed class InputFeed
     public void KeyDown(string key) => Pending.Add(new InputEvent(InputEventKind.KeyDown, 0, default, key));
 
     public void KeyUp(string key) => Pending.Add(new InputEvent(InputEventKind.KeyUp, 0, default, key));
+
+    /// <summary>Whether a gamepad button is held now; the frame loop tells what went down or up since the last frame.</summary>
+    public void SetPadButton(PadButton button, bool held)
+    {
+        PadConnected = true;
+        PadButtons[(int)button] = held;
+    }
+
+    /// <summary>Where a gamepad axis stands now: a stick from -1 to 1, a trigger from 0 to 1 (clamped; what is not a number reads as rest).</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        PadConnected = true;
+        var low = axis is PadAxis.LT or PadAxis.RT ? 0f : -1f;
+        PadAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, low, 1f);
+    }
+
+    /// <summary>The pad went away: every button let go, every axis at rest, no pad.</summary>
+    public void ReleasePad()
+    {
+        Array.Clear(PadButtons);
+        Array.Clear(PadAxes);
+        PadConnected = false;
+    }
 
     public void Scroll(float amount) => Pending.Add(new InputEvent(InputEventKind.Scroll, 0, new Vector2(amount, 0f), null));
 }

@@ -21,6 +21,9 @@ public sealed class InputState
     private readonly List<InputEvent> _carry = [];
     private readonly HashSet<string> _keyTouched = [];
     private readonly Screen _screen;
+    private bool _padHoldsEscape;
+
+    private const string EscapeKey = "Escape";
 
     internal InputState(Screen screen) => _screen = screen;
 
@@ -37,6 +40,9 @@ public sealed class InputState
     public Vector2? PointerPosition { get; private set; }
 
     public IEnumerable<string> HeldKeys => _held;
+
+    /// <summary>The gamepad. Its B and Start buttons also press Escape, the back key of every screen (and the pause key in flight).</summary>
+    public GamepadState Pad { get; } = new();
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -98,6 +104,9 @@ public sealed class InputState
             Apply(feed.Pending[i], _carry);
         }
 
+        Pad.Sample(feed);
+        PadEscape(_carry);
+
         _deferred.Clear();
         _deferred.AddRange(_carry);
         feed.Pending.Clear();
@@ -119,6 +128,22 @@ public sealed class InputState
 
         _down.Clear();
         ScrollDelta = 0f;
+        Pad.Withhold();
+    }
+
+    private void PadEscape(List<InputEvent> carried)
+    {
+        var back = Pad.GetButton(PadButton.B) || Pad.GetButton(PadButton.Start);
+        if (back && !_padHoldsEscape && (Pad.GetButtonDown(PadButton.B) || Pad.GetButtonDown(PadButton.Start)))
+        {
+            _padHoldsEscape = true;
+            Apply(new InputEvent(InputEventKind.KeyDown, 0, default, EscapeKey), carried);
+        }
+        else if (!back && _padHoldsEscape)
+        {
+            _padHoldsEscape = false;
+            Apply(new InputEvent(InputEventKind.KeyUp, 0, default, EscapeKey), carried);
+        }
     }
 
     private void Apply(InputEvent e, List<InputEvent> carried)

@@ -25,6 +25,9 @@ public sealed class UiSystem : IPointerHitTester
 
     public IReadOnlyList<UiSlider> Sliders => _sliders;
 
+    /// <summary>The gamepad's focus over this scene's buttons.</summary>
+    public UiFocus Focus { get; } = new();
+
     public SceneObject? HitTest(Vector2 screenPoint)
     {
         for (var i = _drawList.Count - 1; i >= 0; i--)
@@ -71,6 +74,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        Focus.Forget();
     }
 
     /// <summary>Rebuilds the draw list from the live canvases.</summary>
@@ -128,6 +132,25 @@ public sealed class UiSystem : IPointerHitTester
                 {
                     button.KeyWentUp();
                 }
+            }
+
+            var pads = button.PadButtons;
+            for (var k = 0; k < pads.Count; k++)
+            {
+                if (input.Pad.GetButtonDown(pads[k]))
+                {
+                    button.KeyWentDown();
+                }
+
+                if (input.Pad.GetButtonUp(pads[k]))
+                {
+                    button.KeyWentUp();
+                }
+            }
+
+            if (button.Stick != StickDirection.None)
+            {
+                button.FollowStick(input.Pad);
             }
         }
 

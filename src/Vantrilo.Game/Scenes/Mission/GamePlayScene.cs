@@ -91,6 +91,7 @@ public static class GamePlayScene
         var medal = controller.AddComponent<MedalAward>();
         (medal.MedalText, medal.MedalDisc) = MedalBadge.Build(hud.LevelComplete.Root);
         controller.AddComponent<GhostRecorder>();
+        HudPad.Bind(hud);
         GhostRig.Build(scene, clock, resources);
     }
 

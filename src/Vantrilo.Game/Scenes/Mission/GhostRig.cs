@@ -15,7 +15,7 @@ public static class GhostRig
 {
     public const string Name = "Ghost";
 
-    private static readonly Color Tint = new(0.78f, 0.9f, 1f, 0.42f);
+    private static readonly Color Tint = new(0.72f, 0.9f, 1f, 0.5f);
 
     public static GhostFlyer Build(Scene scene, TimeCalculation clock, ResourceFolder resources)
     {
@@ -46,7 +46,7 @@ public static class GhostRig
                 var c = material.Color;
                 ghostly = material.Copy(material.Name + " (ghost)");
                 ghostly.Color = new Color((c.R + Tint.R) / 2f, (c.G + Tint.G) / 2f, (c.B + Tint.B) / 2f, Tint.A);
-                ghostly.Emission = new Color(0.12f, 0.16f, 0.22f);
+                ghostly.Emission = new Color(0.22f, 0.32f, 0.42f);
                 ghostly.Transparent = true;
                 paints[material] = ghostly;
             }
