@@ -54,23 +54,6 @@ public sealed class CanvasLayer : IDrawLayer
             }
         }
 
-        DrawFocus(host);
-    }
-
-    /// <summary>The gamepad's focus: a bright ring just outside the focused button, over everything of the canvas.</summary>
-    private static void DrawFocus(HostServices host)
-    {
-        if (host.Platform.Ui.Focus.Focused is not { IsActiveAndEnabled: true } button || button.SceneObject.GetComponent<UiRect>() is not { } place)
-        {
-            return;
-        }
-
-        var scale = ScaleOf(button.SceneObject);
-        var grow = 6f * scale;
-        var rect = place.ScreenRect.Normalized();
-        var ring = new Rect(rect.X - grow, rect.Y - grow, rect.Width + (2f * grow), rect.Height + (2f * grow));
-        var radius = MathF.Min(ring.Width, ring.Height) * 0.22f;
-        host.Painter.Panel(ring, radius, new Engine.Rendering.Color(1f, 1f, 1f, 0.08f), new Engine.Rendering.Color(1f, 0.86f, 0.2f), 5f * scale);
     }
 
     /// <summary>The scale factor of the canvas the element sits in (1 outside any canvas).</summary>

@@ -9,7 +9,8 @@ namespace Vantrilo.Engine.Ui;
 /// screen is held by it) moves the focus to the nearest button that way, A presses the focused
 /// button and letting go of A clicks it. Only buttons a finger could reach take the focus: live,
 /// interactable, and not covered (a dialog's backdrop keeps the buttons under it out of reach).
-/// The first move with nothing focused picks the button nearest the middle of the screen.
+/// The first move with nothing focused picks the button nearest the middle of the screen. The
+/// buttons of the immediate-mode GUI's last pass take the focus too; A then holds and clicks them.
 /// </summary>
 public sealed class UiFocus
 {
@@ -17,71 +18,135 @@ public sealed class UiFocus
     public const float RepeatDelay = 0.4f;
     public const float RepeatEvery = 0.15f;
 
-    private readonly List<UiButton> _candidates = [];
+    private readonly List<Target> _candidates = [];
     private UiButton? _pressed;
+    private int _guiPressed = -1;
     private StickDirection _stickWay;
     private float _stickTimer;
 
+    /// <summary>The focused retained button, if the focus rests on one.</summary>
     public UiButton? Focused { get; private set; }
 
+    /// <summary>The focused button of the immediate-mode GUI (its control number in the pass), or -1.</summary>
+    public int FocusedGuiControl { get; private set; } = -1;
+
+    /// <summary>Where the focus is on the screen, for the host to ring it; null without a focus.</summary>
+    public Rect? FocusRect { get; private set; }
+
     /// <summary>Moves the focus to <paramref name="button"/> (or clears it with null), as a d-pad move would.</summary>
-    public void Set(UiButton? button) => Focused = button;
+    public void Set(UiButton? button)
+    {
+        Focused = button;
+        FocusedGuiControl = -1;
+    }
 
     internal void Forget()
     {
         Focused = null;
+        FocusedGuiControl = -1;
+        FocusRect = null;
         _pressed = null;
+        _guiPressed = -1;
         _stickWay = StickDirection.None;
     }
 
-    internal void Update(InputState input, UiSystem ui, Vector2 screenSize, float seconds)
+    internal void Update(InputState input, UiSystem ui, Gui.ImmediateGui gui, Vector2 screenSize, float seconds)
     {
         var pad = input.Pad;
+        gui.PadClicked = false;
         if (!pad.Connected)
         {
-            Release(click: false);
+            Release(gui, click: false);
             Focused = null;
+            FocusedGuiControl = -1;
+            FocusRect = null;
+            gui.PadFocus = -1;
             return;
         }
 
-        Collect(ui);
-        if (Focused is not null && !_candidates.Contains(Focused))
+        Collect(ui, gui.Controls);
+        var current = IndexOfFocus();
+        if (current < 0)
         {
             Focused = null;
+            FocusedGuiControl = -1;
         }
 
-        if (_pressed is not null && (_pressed != Focused || !_pressed.IsActiveAndEnabled))
+        if ((_pressed is not null && (_pressed != Focused || !_pressed.IsActiveAndEnabled)) || (_guiPressed >= 0 && _guiPressed != FocusedGuiControl))
         {
-            Release(click: false);
+            Release(gui, click: false);
         }
 
         var way = Direction(pad, ui, seconds);
         if (way != StickDirection.None)
         {
-            Focused = Focused is null ? NearestTo(screenSize / 2f) : Next(Focused, way) ?? Focused;
+            Take(current < 0 ? NearestTo(screenSize / 2f) : Next(_candidates[current], way) ?? current);
         }
 
         if (pad.GetButtonDown(PadButton.A))
         {
-            if (Focused is null)
+            if (Focused is null && FocusedGuiControl < 0)
             {
-                Focused = NearestTo(screenSize / 2f);
+                Take(NearestTo(screenSize / 2f));
             }
-            else
+            else if (Focused is not null)
             {
                 _pressed = Focused;
                 _pressed.KeyWentDown();
             }
+            else
+            {
+                _guiPressed = FocusedGuiControl;
+                gui.PadHeld = true;
+            }
         }
         else if (pad.GetButtonUp(PadButton.A))
         {
-            Release(click: true);
+            Release(gui, click: true);
         }
+
+        current = IndexOfFocus();
+        FocusRect = current < 0 ? null : _candidates[current].Rect;
+        gui.PadFocus = FocusedGuiControl;
+    }
+
+    private readonly record struct Target(UiButton? Button, int Gui, Rect Rect);
+
+    private int IndexOfFocus()
+    {
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if ((Focused is not null && c.Button == Focused) || (Focused is null && FocusedGuiControl >= 0 && c.Button is null && c.Gui == FocusedGuiControl))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Take(int index)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+
+        Focused = _candidates[index].Button;
+        FocusedGuiControl = _candidates[index].Button is null ? _candidates[index].Gui : -1;
     }
 
     /// <summary>The letting-go of A, with a click when it came up over the button it pressed.</summary>
-    private void Release(bool click)
+    private void Release(Gui.ImmediateGui gui, bool click)
     {
+        if (_guiPressed >= 0)
+        {
+            gui.PadHeld = false;
+            gui.PadClicked = click;
+            _guiPressed = -1;
+        }
+
         if (_pressed is null)
         {
             return;
@@ -99,7 +164,7 @@ public sealed class UiFocus
         _pressed = null;
     }
 
-    private void Collect(UiSystem ui)
+    private void Collect(UiSystem ui, IReadOnlyList<(int Id, Rect Rect)> guiControls)
     {
         _candidates.Clear();
         var buttons = ui.Buttons;
@@ -117,7 +182,16 @@ public sealed class UiFocus
                 continue;
             }
 
-            _candidates.Add(button);
+            _candidates.Add(new Target(button, -1, rect));
+        }
+
+        for (var i = 0; i < guiControls.Count; i++)
+        {
+            var (id, rect) = guiControls[i];
+            if (rect.Width > 0f && rect.Height > 0f)
+            {
+                _candidates.Add(new Target(null, id, rect));
+            }
         }
     }
 
@@ -191,16 +265,16 @@ public sealed class UiFocus
         return best;
     }
 
-    private UiButton? NearestTo(Vector2 point)
+    private int NearestTo(Vector2 point)
     {
-        UiButton? best = null;
+        var best = -1;
         var bestDistance = float.MaxValue;
-        foreach (var button in _candidates)
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var distance = Vector2.DistanceSquared(RectOf(button).Center, point);
+            var distance = Vector2.DistanceSquared(_candidates[i].Rect.Center, point);
             if (distance < bestDistance)
             {
-                best = button;
+                best = i;
                 bestDistance = distance;
             }
         }
@@ -209,9 +283,9 @@ public sealed class UiFocus
     }
 
     /// <summary>The nearest button that way, sideways distance counting double so a move stays in its row or column.</summary>
-    private UiButton? Next(UiButton from, StickDirection way)
+    private int? Next(Target from, StickDirection way)
     {
-        var origin = RectOf(from).Center;
+        var origin = from.Rect.Center;
         var axis = way switch
         {
             StickDirection.Left => -Vector2.UnitX,
@@ -219,16 +293,16 @@ public sealed class UiFocus
             StickDirection.Up => -Vector2.UnitY,
             _ => Vector2.UnitY,
         };
-        UiButton? best = null;
+        int? best = null;
         var bestScore = float.MaxValue;
-        foreach (var button in _candidates)
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            if (button == from)
+            if (_candidates[i] == from)
             {
                 continue;
             }
 
-            var offset = RectOf(button).Center - origin;
+            var offset = _candidates[i].Rect.Center - origin;
             var along = Vector2.Dot(offset, axis);
             if (along <= 1f)
             {
@@ -239,7 +313,7 @@ public sealed class UiFocus
             var score = along + (2f * across);
             if (score < bestScore)
             {
-                best = button;
+                best = i;
                 bestScore = score;
             }
         }
