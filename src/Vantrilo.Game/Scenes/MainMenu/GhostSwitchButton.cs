@@ -19,6 +19,7 @@ public static class GhostSwitchButton
         button.Keys.Add("G");
         var ghostSwitch = button.SceneObject.AddComponent<GhostSwitch>();
         ghostSwitch.Caption = button.SceneObject.GetComponentInChildren<UiText>();
+        ghostSwitch.Caption!.Font = UiKit.DisplayFont;
         ghostSwitch.Face = button.SceneObject.GetComponent<UiPanel>();
         button.Clicked.Add(ghostSwitch.Toggle);
         return ghostSwitch;
