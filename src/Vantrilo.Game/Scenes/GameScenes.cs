@@ -3,6 +3,7 @@ using Vantrilo.Game.Scenes.AirplaneScreen;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
+using Vantrilo.Game.Scenes.Race;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 
@@ -19,8 +20,10 @@ public static class GameScenes
         // 0: the program starts here, and the home buttons load index 0.
         catalog.Register(SplashScene.Name, SplashScene.Build);
 
-        // 1 and 2 belong to the driving kit's two race levels (its play and replay buttons load
-        // index 1, its gallery index 2). Until they exist the flight game's screens follow the splash.
+        // 1 and 2: the car game's two race levels (its play and replay buttons load index 1, its
+        // gallery index 2).
+        catalog.Register(RaceScene.Level1, RaceScene.BuildLevel1);
+        catalog.Register(RaceScene.Level2, RaceScene.BuildLevel2);
 
         // The flight game's screens, loaded by name.
         catalog.Register(MainMenuScene.Name, MainMenuScene.Build);

@@ -21,6 +21,7 @@ internal static class Families
         new UiPictures(),
         new LevelThumbnailPictures(),
         new HudPictures(),
+        new RacePictures(),
         new TerrainTextures(),
         new SurfaceTextures(),
         new SpriteTextures(),

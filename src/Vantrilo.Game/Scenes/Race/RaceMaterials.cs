@@ -1,0 +1,108 @@
+using System.Numerics;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
+using Vantrilo.Game.Scenes.Shared;
+
+namespace Vantrilo.Game.Scenes.Race;
+
+/// <summary>The materials of one race scene, one instance per look so alike parts draw in one batch.</summary>
+internal sealed class RaceMaterials
+{
+    private readonly ResourceFolder _resources;
+    private readonly Dictionary<string, Material> _made = [];
+
+    public RaceMaterials(ResourceFolder resources) => _resources = resources;
+
+    public Material Paint(string name, string hex, float emission = 0f)
+    {
+        if (!_made.TryGetValue(name, out var material))
+        {
+            material = Look.Paint(name, hex, emission);
+            _made[name] = material;
+        }
+
+        return material;
+    }
+
+    /// <summary>A resource material (a copy, tinted and tiled as asked), or a plain paint when it is missing.</summary>
+    public Material Resource(string name, string path, string fallback, string tint = "#ffffff", float tiling = 1f)
+    {
+        if (!_made.TryGetValue(name, out var material))
+        {
+            material = _resources.Load<Material>(path)?.Copy(name) ?? Look.Paint(name, fallback);
+            material.Color *= Color.FromHex(tint);
+            material.Tiling = new Vector2(tiling, tiling);
+            _made[name] = material;
+        }
+
+        return material;
+    }
+
+    /// <summary>The road: the race's asphalt picture, one repeat across the road and per 14 units along it.</summary>
+    public Material Asphalt
+    {
+        get
+        {
+            if (!_made.TryGetValue("Asphalt", out var material))
+            {
+                material = Look.Paint("Asphalt", "#ffffff");
+                material.Texture = _resources.Load<Picture>(RaceHud.Folder + "asphalt");
+                if (material.Texture is null)
+                {
+                    material.Color = Color.FromHex("#45474c");
+                }
+
+                _made["Asphalt"] = material;
+            }
+
+            return material;
+        }
+    }
+
+    public Material Grass => Resource("Grass", "Materials/Grass", "#4f8f3a", "#ffffff", 60f);
+
+    public Material Verge => Resource("Verge", "Materials/Grass", "#5f9f45", "#c8e0b0", 1f);
+
+    public Material Gravel => Resource("Gravel", "Materials/Sand", "#cdb98f", "#e8dcc0", 1f);
+
+    public Material KerbRed => Paint("Kerb Red", "#d0322b");
+
+    public Material White => Paint("White", "#f2f2f2");
+
+    public Material Black => Paint("Black", "#1d1d20");
+
+    public Material LineWhite => Paint("Line White", "#e9e9e4");
+
+    public Material BarrierRed => Paint("Barrier Red", "#c93a30");
+
+    public Material BarrierWhite => Paint("Barrier White", "#e6e6e6");
+
+    public Material Concrete => Resource("Stand Concrete", "Materials/Concrete", "#a9a9a4");
+
+    public Material Roof => Paint("Roof", "#2f5d9a");
+
+    public Material Steel => Paint("Steel", "#8c9096");
+
+    public Material Bark => Paint("Bark", "#6b4a2f");
+
+    public Material Leaves => Paint("Leaves", "#3f7f34");
+
+    public Material Needles => Paint("Needles", "#2d5f35");
+
+    public Material Gold => Paint("Coin Gold", "#ffc629", 0.45f);
+
+    public Material Skid => _resources.Load<Material>("Materials/Skidmark") ?? Transparent("Skid", new Color(0.08f, 0.08f, 0.08f, 0.8f));
+
+    public Material Smoke => _resources.Load<Material>("Materials/Smoke") ?? Transparent("Smoke", new Color(0.85f, 0.82f, 0.75f, 0.6f));
+
+    private Material Transparent(string name, Color color)
+    {
+        if (!_made.TryGetValue(name, out var material))
+        {
+            material = new Material(name) { Color = color, Transparent = true };
+            _made[name] = material;
+        }
+
+        return material;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.DrivingKit;
+using Vantrilo.Game.Scenes.Mission.Scenery;
+using Vantrilo.Game.Scenes.Shared;
+
+namespace Vantrilo.Game.Scenes.Race;
+
+/// <summary>The race's templates: the money pickup, the sparkle when one is taken, and the wheels' dust.</summary>
+internal static class RaceTemplates
+{
+    public static SceneObject Pickup(RaceMaterials look, SceneObject message)
+    {
+        var pickup = SceneObject.CreateTemplate("Pickup");
+        pickup.Tag = PlayerController.PickupTag;
+        pickup.Layer = Layers.IgnoreRaycast;
+        var volume = pickup.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(3f, 3f, 3f);
+        pickup.AddComponent<PickupMessage>().prefabText = message;
+        var coin = pickup.CreateChild("Coin");
+        coin.AddComponent<Spinner>();
+        Look.Part(coin, "Disc", Look.UnitCylinder, look.Gold, Vector3.Zero, new Vector3(1.4f, 0.2f, 1.4f), new Vector3(90f, 0f, 0f));
+        Look.Part(coin, "Face", Look.UnitCylinder, look.Paint("Coin Face", "#e09a12", 0.35f), Vector3.Zero, new Vector3(1.05f, 0.24f, 1.05f), new Vector3(90f, 0f, 0f));
+        Look.Part(coin, "Bar", Look.UnitBox, look.Gold, Vector3.Zero, new Vector3(0.16f, 0.7f, 0.28f));
+        return pickup;
+    }
+
+    public static SceneObject Sparkle(RaceMaterials look)
+    {
+        var sparkle = SceneObject.CreateTemplate("Pickup Sparkle");
+        var material = look.Paint("Sparkle", "#ffe27a", 0.9f);
+        material.Transparent = true;
+        material.Color = material.Color with { A = 0.55f };
+        Look.Part(sparkle, "Burst", PropMeshes.Crown, material, new Vector3(0f, 1f, 0f), Vector3.One);
+        var puff = sparkle.AddComponent<Puff>();
+        puff.Life = 0.45f;
+        puff.StartScale = 0.8f;
+        puff.EndScale = 3.2f;
+        puff.Rise = 1.5f;
+        puff.Spread = 0f;
+        sparkle.AddComponent<DestroyTimerScript>().destroyAfter = 0.45f;
+        return sparkle;
+    }
+
+    public static SceneObject Dust(RaceMaterials look)
+    {
+        var dust = SceneObject.CreateTemplate("Dust");
+        Look.Part(dust, "Cloud", PropMeshes.Crown, look.Smoke, new Vector3(0f, 0.25f, 0f), Vector3.One).GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var puff = dust.AddComponent<Puff>();
+        puff.Life = 0.7f;
+        puff.StartScale = 0.35f;
+        puff.EndScale = 1.5f;
+        puff.Rise = 0.7f;
+        dust.AddComponent<DestroyTimerScript>().destroyAfter = 0.7f;
+        return dust;
+    }
+}
