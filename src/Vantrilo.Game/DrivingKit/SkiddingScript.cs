@@ -43,6 +43,9 @@ public sealed class SkiddingScript : Component
 
     private static readonly Vector2[] QuadUvs = [new(1f, 0f), new(0f, 0f), new(0f, 1f), new(1f, 1f)];
 
+    /// <summary>Whether a sideways slip (either way) is a skid: its magnitude at least <see cref="skidAt"/>.</summary>
+    public static bool Skids(float slip) => MathF.Abs(slip) >= skidAt;
+
     protected override void OnCreated()
     {
         _wheel = GetComponent<WheelCollider>();
@@ -53,13 +56,14 @@ public sealed class SkiddingScript : Component
     {
         var hit = GroundHit();
         currentfrictionValue = MathF.Abs(hit.SidewaysSlip);
-        if (currentfrictionValue >= skidAt && soundWait <= 0f)
+        var skids = Skids(hit.SidewaysSlip);
+        if (skids && soundWait <= 0f)
         {
             SkidSound();
         }
 
         soundWait -= Time.DeltaTime * soundEmition;
-        if (currentfrictionValue < skidAt)
+        if (!skids)
         {
             skidding = 0;
         }

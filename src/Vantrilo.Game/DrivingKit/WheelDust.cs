@@ -16,6 +16,9 @@ public sealed class WheelDust : Component
 
     public SceneObject? SlipPrefab;
 
+    /// <summary>Whether a sideways slip (either way) throws up dust: its magnitude strictly above 0.15.</summary>
+    public static bool RaisesDust(float slip) => MathF.Abs(slip) > SlipThreshold;
+
     protected override void OnFrame()
     {
         if (CorrespondingCollider is null || !CorrespondingCollider.GetGroundHit(out var hit))
@@ -23,7 +26,7 @@ public sealed class WheelDust : Component
             return;
         }
 
-        if (MathF.Abs(hit.SidewaysSlip) > SlipThreshold && SlipPrefab is not null)
+        if (RaisesDust(hit.SidewaysSlip) && SlipPrefab is not null)
         {
             Clone(SlipPrefab, hit.Point, Quaternion.Identity);
         }
