@@ -22,6 +22,9 @@ public abstract class TouchButton : Component
     /// <summary>What the button does.</summary>
     protected abstract void Act();
 
+    /// <summary>A button shown again starts from its normal look, even if it was hidden while pressed.</summary>
+    protected override void OnEnabled() => Show(0);
+
     protected override void OnFrame()
     {
         var input = Platform.Input;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Pictures;
 using Vantrilo.Game.DrivingKit;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Race;
@@ -17,7 +18,7 @@ internal sealed class RaceSession
 {
     private readonly HashSet<string> _held = [];
 
-    public RaceSession(string scene = RaceScene.Level1, int seed = 1)
+    public RaceSession(string scene = RaceScene.Level1, int seed = 1, Action<SceneCatalog>? extraScenes = null)
     {
         Sound.is_Sound_On = false;
         HandBrake.is_handbreak = false;
@@ -25,6 +26,7 @@ internal sealed class RaceSession
         SkiddingScript.skidAt = 1f;
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = seed });
         GameScenes.Register(Platform.Scenes.Catalog);
+        extraScenes?.Invoke(Platform.Scenes.Catalog);
         Session.Start(scene);
         Session.Frames();
     }
@@ -67,6 +69,31 @@ internal sealed class RaceSession
                 Platform.Feed.KeyDown(key);
             }
         }
+    }
+
+    public T Component<T>(string path)
+        where T : Component => Scene.Find(path, includeInactive: true)!.GetComponent<T>()!;
+
+    public bool Shown(string path) => Scene.Find(path, includeInactive: true)?.ActiveInHierarchy == true;
+
+    /// <summary>A finger put down on the middle of a screen picture (and held there).</summary>
+    public void TouchDown(ScreenPicture picture, int finger = 5)
+    {
+        Platform.Feed.TouchDown(finger, picture.GuiRect.Center);
+        Frames();
+    }
+
+    public void TouchUp(Vector2 topLeftPixels, int finger = 5)
+    {
+        Platform.Feed.TouchUp(finger, topLeftPixels);
+        Frames();
+    }
+
+    /// <summary>A click on a screen picture: pressed in one frame, released over it in the next.</summary>
+    public void Click(ScreenPicture picture, int finger = 5)
+    {
+        TouchDown(picture, finger);
+        TouchUp(picture.GuiRect.Center, finger);
     }
 
     /// <summary>Presses a key for one frame.</summary>

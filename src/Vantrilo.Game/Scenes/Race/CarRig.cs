@@ -14,7 +14,7 @@ namespace Vantrilo.Game.Scenes.Race;
 /// four wheel colliders with skid marks, visible wheels that follow them and throw up dust, an
 /// anti-roll bar on each axle, the vehicle controller and the pickup collector.
 /// </summary>
-internal static class CarRig
+public static class CarRig
 {
     public const string CarName = "PlayerCar";
     public const float WheelRadius = 0.34f;

@@ -6,7 +6,7 @@ using Vantrilo.Game.Scenes.Shared;
 namespace Vantrilo.Game.Scenes.Race;
 
 /// <summary>The materials of one race scene, one instance per look so alike parts draw in one batch.</summary>
-internal sealed class RaceMaterials
+public sealed class RaceMaterials
 {
     private readonly ResourceFolder _resources;
     private readonly Dictionary<string, Material> _made = [];

@@ -9,7 +9,7 @@ using Vantrilo.Game.Scenes.Shared;
 namespace Vantrilo.Game.Scenes.Race;
 
 /// <summary>The race's templates: the money pickup, the sparkle when one is taken, and the wheels' dust.</summary>
-internal static class RaceTemplates
+public static class RaceTemplates
 {
     public static SceneObject Pickup(RaceMaterials look, SceneObject message)
     {
