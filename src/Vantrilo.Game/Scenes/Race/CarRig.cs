@@ -83,7 +83,7 @@ public static class CarRig
         var skidding = physical.AddComponent<SkiddingScript>();
         skidding.skidMaterial = look.Skid;
         skidding.skidSound2 = skid;
-        skidding.markWidth = 0.13f;
+        skidding.markWidth = 0.15f;
 
         var visible = car.CreateChild(name + " Model");
         visible.Layer = Layers.IgnoreRaycast;

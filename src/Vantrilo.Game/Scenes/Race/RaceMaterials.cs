@@ -91,9 +91,39 @@ public sealed class RaceMaterials
 
     public Material Gold => Paint("Coin Gold", "#ffc629", 0.45f);
 
-    public Material Skid => _resources.Load<Material>("Materials/Skidmark") ?? Transparent("Skid", new Color(0.08f, 0.08f, 0.08f, 0.8f));
+    /// <summary>Skid marks: the resource marks darkened to show on asphalt; one material for all, drawn in one batch.</summary>
+    public Material Skid
+    {
+        get
+        {
+            if (!_made.TryGetValue("Tyre Marks", out var material))
+            {
+                material = _resources.Load<Material>("Materials/Skidmark")?.Copy("Tyre Marks") ?? Transparent("Skid", Color.White);
+                material.Color = new Color(0.22f, 0.22f, 0.23f, 0.92f);
+                material.Transparent = true;
+                _made["Tyre Marks"] = material;
+            }
 
-    public Material Smoke => _resources.Load<Material>("Materials/Smoke") ?? Transparent("Smoke", new Color(0.85f, 0.82f, 0.75f, 0.6f));
+            return material;
+        }
+    }
+
+    /// <summary>Tyre smoke: the resource smoke, thinner, so the marks show through it.</summary>
+    public Material Smoke
+    {
+        get
+        {
+            if (!_made.TryGetValue("Tyre Smoke", out var material))
+            {
+                material = _resources.Load<Material>("Materials/Smoke")?.Copy("Tyre Smoke") ?? Transparent("Smoke", Color.White);
+                material.Color = new Color(0.93f, 0.91f, 0.87f, 0.28f);
+                material.Transparent = true;
+                _made["Tyre Smoke"] = material;
+            }
+
+            return material;
+        }
+    }
 
     private Material Transparent(string name, Color color)
     {

@@ -50,11 +50,11 @@ public static class RaceTemplates
         var dust = SceneObject.CreateTemplate("Dust");
         Look.Part(dust, "Cloud", PropMeshes.Crown, look.Smoke, new Vector3(0f, 0.25f, 0f), Vector3.One).GetComponent<MeshRenderer>()!.CastsShadow = false;
         var puff = dust.AddComponent<Puff>();
-        puff.Life = 0.7f;
-        puff.StartScale = 0.35f;
-        puff.EndScale = 1.5f;
-        puff.Rise = 0.7f;
-        dust.AddComponent<DestroyTimerScript>().destroyAfter = 0.7f;
+        puff.Life = 0.5f;
+        puff.StartScale = 0.3f;
+        puff.EndScale = 1.1f;
+        puff.Rise = 0.6f;
+        dust.AddComponent<DestroyTimerScript>().destroyAfter = 0.5f;
         return dust;
     }
 }
