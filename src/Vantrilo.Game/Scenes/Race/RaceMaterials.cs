@@ -11,7 +11,14 @@ public sealed class RaceMaterials
     private readonly ResourceFolder _resources;
     private readonly Dictionary<string, Material> _made = [];
 
-    public RaceMaterials(ResourceFolder resources) => _resources = resources;
+    public RaceMaterials(ResourceFolder resources, bool desert = false)
+    {
+        _resources = resources;
+        Desert = desert;
+    }
+
+    /// <summary>Sand, red rock and yellow-and-black barriers in place of grass, trees and red-and-white.</summary>
+    public bool Desert { get; }
 
     public Material Paint(string name, string hex, float emission = 0f)
     {
@@ -59,9 +66,15 @@ public sealed class RaceMaterials
         }
     }
 
-    public Material Grass => Resource("Grass", "Materials/Grass", "#4f8f3a", "#ffffff", 60f);
+    public Material Grass => Desert
+        ? Resource("Desert Sand", "Materials/Sand", "#d8b27a", "#e7b988", 60f)
+        : Resource("Grass", "Materials/Grass", "#4f8f3a", "#ffffff", 60f);
 
-    public Material Verge => Resource("Verge", "Materials/Grass", "#5f9f45", "#c8e0b0", 1f);
+    public Material Verge => Desert
+        ? Resource("Desert Verge", "Materials/Sand", "#cfa877", "#c99a6a", 1f)
+        : Resource("Verge", "Materials/Grass", "#5f9f45", "#c8e0b0", 1f);
+
+    public Material Rock => Resource("Red Rock", "Materials/Rock", "#a4563a", "#d9835c", 1f);
 
     public Material Gravel => Resource("Gravel", "Materials/Sand", "#cdb98f", "#e8dcc0", 1f);
 
@@ -73,9 +86,9 @@ public sealed class RaceMaterials
 
     public Material LineWhite => Paint("Line White", "#e9e9e4");
 
-    public Material BarrierRed => Paint("Barrier Red", "#c93a30");
+    public Material BarrierRed => Desert ? Paint("Barrier Black", "#26272b") : Paint("Barrier Red", "#c93a30");
 
-    public Material BarrierWhite => Paint("Barrier White", "#e6e6e6");
+    public Material BarrierWhite => Desert ? Paint("Barrier Yellow", "#f0c419") : Paint("Barrier White", "#e6e6e6");
 
     public Material Concrete => Resource("Stand Concrete", "Materials/Concrete", "#a9a9a4");
 
@@ -85,7 +98,7 @@ public sealed class RaceMaterials
 
     public Material Bark => Paint("Bark", "#6b4a2f");
 
-    public Material Leaves => Paint("Leaves", "#3f7f34");
+    public Material Leaves => Desert ? Paint("Dry Leaves", "#7c8a3a") : Paint("Leaves", "#3f7f34");
 
     public Material Needles => Paint("Needles", "#2d5f35");
 

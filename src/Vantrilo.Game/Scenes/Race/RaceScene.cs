@@ -32,7 +32,7 @@ public static class RaceScene
     public static void Build(Scene scene, TrackLayout layout, int buildIndex)
     {
         var resources = scene.Platform.Resources;
-        var look = new RaceMaterials(resources);
+        var look = new RaceMaterials(resources, layout.Desert);
         Surroundings(scene, layout);
         var line = Line(layout);
         var start = RaceTrack.Build(scene, layout, line, look);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantrilo.Game.Scenes.Race;
 
-/// <summary>What makes one race level's circuit: its shape, where it starts, its stands and its look.</summary>
+/// <summary>What makes one race level's circuit: its shape, where it starts, its stands and its look (parkland or desert).</summary>
 public sealed record TrackLayout(
     string Name,
     Vector2[] Controls,
@@ -11,7 +11,8 @@ public sealed record TrackLayout(
     int Seed,
     string SkyTop,
     string SkyHorizon,
-    Vector3 SunEuler)
+    Vector3 SunEuler,
+    bool Desert = false)
 {
     public const float Spacing = 3f;
     public const float RoadHalfWidth = 7f;
@@ -47,5 +48,6 @@ public sealed record TrackLayout(
         23,
         "#4b6fb8",
         "#f3cfa2",
-        new Vector3(22f, -60f, 0f));
+        new Vector3(30f, -60f, 0f),
+        Desert: true);
 }

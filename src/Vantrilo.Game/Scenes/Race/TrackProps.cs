@@ -76,7 +76,18 @@ internal static class TrackProps
             }
 
             var size = 0.7f + ((float)random.NextDouble() * 0.6f);
-            if (random.NextDouble() < 0.4)
+            if (look.Desert)
+            {
+                if (random.NextDouble() < 0.7)
+                {
+                    Boulder(woods, at, size * (random.NextDouble() < 0.12 ? 16f : 2.4f), (float)random.NextDouble() * 360f, look);
+                }
+                else
+                {
+                    Broadleaf(woods, at, size * 0.7f, (float)random.NextDouble() * 360f, look);
+                }
+            }
+            else if (random.NextDouble() < 0.4)
             {
                 Pine(woods, at, size, look);
             }
@@ -94,6 +105,18 @@ internal static class TrackProps
         var tree = Tree(parent, "Tree", foot, size, yaw);
         Look.Part(tree, "Trunk", PropMeshes.Post, look.Bark, new Vector3(0f, 2f, 0f), new Vector3(0.85f, 4f, 0.85f));
         Look.Part(tree, "Crown", PropMeshes.Crown, look.Leaves, new Vector3(0f, 6.8f, 0f), new Vector3(6f, 6.4f, 6f));
+    }
+
+    /// <summary>A red boulder, or at a large size a butte, half sunk into the sand.</summary>
+    private static void Boulder(SceneObject parent, Vector3 foot, float size, float yaw, RaceMaterials look)
+    {
+        var rock = parent.CreateChild("Rock");
+        rock.Placement.Position = foot;
+        rock.Placement.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        rock.Placement.LocalScale = new Vector3(size, size * 0.8f, size * 1.2f);
+        var box = rock.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 0.8f, 0.8f);
+        Look.Part(rock, "Stone", PropMeshes.Boulder, look.Rock, Vector3.Zero, Vector3.One);
     }
 
     private static void Pine(SceneObject parent, Vector3 foot, float size, RaceMaterials look)
