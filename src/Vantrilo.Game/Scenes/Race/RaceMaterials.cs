@@ -105,44 +105,19 @@ public sealed class RaceMaterials
     public Material Gold => Paint("Coin Gold", "#ffc629", 0.45f);
 
     /// <summary>Skid marks: the resource marks darkened to show on asphalt; one material for all, drawn in one batch.</summary>
-    public Material Skid
-    {
-        get
-        {
-            if (!_made.TryGetValue("Tyre Marks", out var material))
-            {
-                material = _resources.Load<Material>("Materials/Skidmark")?.Copy("Tyre Marks") ?? Transparent("Skid", Color.White);
-                material.Color = new Color(0.22f, 0.22f, 0.23f, 0.92f);
-                material.Transparent = true;
-                _made["Tyre Marks"] = material;
-            }
-
-            return material;
-        }
-    }
+    public Material Skid => Effect("Tyre Marks", "Materials/Skidmark", new Color(0.22f, 0.22f, 0.23f, 0.92f));
 
     /// <summary>Tyre smoke: the resource smoke, thinner, so the marks show through it.</summary>
-    public Material Smoke
-    {
-        get
-        {
-            if (!_made.TryGetValue("Tyre Smoke", out var material))
-            {
-                material = _resources.Load<Material>("Materials/Smoke")?.Copy("Tyre Smoke") ?? Transparent("Smoke", Color.White);
-                material.Color = new Color(0.93f, 0.91f, 0.87f, 0.28f);
-                material.Transparent = true;
-                _made["Tyre Smoke"] = material;
-            }
+    public Material Smoke => Effect("Tyre Smoke", "Materials/Smoke", new Color(0.93f, 0.91f, 0.87f, 0.28f));
 
-            return material;
-        }
-    }
-
-    private Material Transparent(string name, Color color)
+    /// <summary>A see-through resource material (its picture kept) in a colour of its own; a plain one where it is missing.</summary>
+    private Material Effect(string name, string path, Color color)
     {
         if (!_made.TryGetValue(name, out var material))
         {
-            material = new Material(name) { Color = color, Transparent = true };
+            material = _resources.Load<Material>(path)?.Copy(name) ?? new Material(name);
+            material.Color = color;
+            material.Transparent = true;
             _made[name] = material;
         }
 

@@ -86,11 +86,7 @@ public static class RaceScene
 
     private static SceneObject ChaseCamera(Scene scene, SceneObject car)
     {
-        var camera = scene.Create("Chase Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 60f;
-        lens.Far = 1200f;
+        var camera = Lens(scene, "Chase Camera", 60f);
         var follow = camera.AddComponent<CameraSmoothFollow2>();
         follow.target = car;
         follow.distance = 6.4f;
@@ -104,15 +100,22 @@ public static class RaceScene
 
     private static SceneObject HighCamera(Scene scene, SceneObject car)
     {
-        var camera = scene.Create("High Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 55f;
-        lens.Far = 1200f;
+        var camera = Lens(scene, "High Camera", 55f);
         var follow = camera.AddComponent<CarFollow>();
         follow.target = car;
         follow.distance = 12f;
         follow.currentHeight = 9f;
+        return camera;
+    }
+
+    /// <summary>A camera that can be the main one: both race cameras carry the tag, and only one is switched on.</summary>
+    private static SceneObject Lens(Scene scene, string name, float fieldOfView)
+    {
+        var camera = scene.Create(name);
+        camera.Tag = Camera.MainCameraTag;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = fieldOfView;
+        lens.Far = 1200f;
         return camera;
     }
 }

@@ -35,13 +35,7 @@ public static class RaceTemplates
         material.Transparent = true;
         material.Color = material.Color with { A = 0.55f };
         Look.Part(sparkle, "Burst", PropMeshes.Crown, material, new Vector3(0f, 1f, 0f), Vector3.One);
-        var puff = sparkle.AddComponent<Puff>();
-        puff.Life = 0.45f;
-        puff.StartScale = 0.8f;
-        puff.EndScale = 3.2f;
-        puff.Rise = 1.5f;
-        puff.Spread = 0f;
-        sparkle.AddComponent<DestroyTimerScript>().destroyAfter = 0.45f;
+        Swell(sparkle, 0.45f, 0.8f, 3.2f, 1.5f).Spread = 0f;
         return sparkle;
     }
 
@@ -49,12 +43,19 @@ public static class RaceTemplates
     {
         var dust = SceneObject.CreateTemplate("Dust");
         Look.Part(dust, "Cloud", PropMeshes.Crown, look.Smoke, new Vector3(0f, 0.25f, 0f), Vector3.One).GetComponent<MeshRenderer>()!.CastsShadow = false;
-        var puff = dust.AddComponent<Puff>();
-        puff.Life = 0.5f;
-        puff.StartScale = 0.3f;
-        puff.EndScale = 1.1f;
-        puff.Rise = 0.6f;
-        dust.AddComponent<DestroyTimerScript>().destroyAfter = 0.5f;
+        Swell(dust, 0.5f, 0.3f, 1.1f, 0.6f);
         return dust;
+    }
+
+    /// <summary>Makes a template a puff that swells over its life and then removes itself.</summary>
+    private static Puff Swell(SceneObject template, float life, float from, float to, float rise)
+    {
+        var puff = template.AddComponent<Puff>();
+        puff.Life = life;
+        puff.StartScale = from;
+        puff.EndScale = to;
+        puff.Rise = rise;
+        template.AddComponent<DestroyTimerScript>().destroyAfter = life;
+        return puff;
     }
 }
