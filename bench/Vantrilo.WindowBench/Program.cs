@@ -60,8 +60,8 @@ if (args.Length == 2 && args[0] == "race")
 
 if (args.Length == 1 && args[0] == "races")
 {
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The first race, 1280x720, {Frames} frames (10 s) after {Warmup}, median of {Rounds}:"));
-    foreach (var (mode, what) in new[] { ("skid", "four wheels skidding (hand-brake donuts)"), ("dust", "the same, marks off, dust on"), ("calm", "a gripping turn, no skidding") })
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The first race, hand-brake donuts from the start, 1280x720, {Frames} frames (10 s) after {Warmup}, median of {Rounds}:"));
+    foreach (var (mode, what) in new[] { ("skid", "four wheels skidding, marks and dust"), ("dust", "the same donuts, dust only"), ("none", "the same donuts, no marks, no dust") })
     {
         var runs = new List<string[]>();
         for (var round = 0; round < Rounds; round++)

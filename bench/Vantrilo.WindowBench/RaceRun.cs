@@ -9,10 +9,10 @@ using Vantrilo.Game.Scenes.Race;
 namespace Vantrilo.WindowBench;
 
 /// <summary>
-/// The first race through the real window host, uncapped, the car held in a turn from the first
-/// frame. "skid": throttle, hand brake and full lock, every wheel laying a mark in every frame;
-/// "dust": the same driving with the marks switched off (the dust stays); "calm": throttle and
-/// full lock without the hand brake, the tyres gripping.
+/// The first race through the real window host, uncapped, the car held in hand-brake donuts
+/// (throttle, hand brake and full lock) from the first frame, so every run sees the same. "skid":
+/// every wheel lays a mark in every frame and the dust flies; "dust": the marks switched off, the
+/// dust kept; "none": neither marks nor dust, the same race without skidding effects.
 /// </summary>
 internal static class RaceRun
 {
@@ -28,8 +28,7 @@ internal static class RaceRun
             var loop = new GameLoop(platform);
             loop.Start(RaceScene.Level1);
             var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
-            string[] keys = mode == "calm" ? ["Up", "Right"] : ["Up", "Space", "Right"];
-            var driver = new Driver(warmup, keys);
+            var driver = new Driver(warmup, ["Up", "Space", "Right"], mode != "none");
             host.AddLayer(driver);
             if (host.Run() != 0)
             {
@@ -48,7 +47,7 @@ internal static class RaceRun
     }
 
     /// <summary>Holds the keys from the first frame, times the frames after the warm-up and counts what lies on the road at the end.</summary>
-    private sealed class Driver(int warmup, string[] keys) : IDrawLayer
+    private sealed class Driver(int warmup, string[] keys, bool dust) : IDrawLayer
     {
         private readonly Stopwatch _clock = new();
         private int _frame;
@@ -71,6 +70,14 @@ internal static class RaceRun
                 foreach (var key in keys)
                 {
                     host.Platform.Feed.KeyDown(key);
+                }
+
+                if (!dust && host.Platform.CurrentScene is { } race)
+                {
+                    foreach (var wheel in race.FindComponents<WheelDust>())
+                    {
+                        wheel.SlipPrefab = null;
+                    }
                 }
             }
 

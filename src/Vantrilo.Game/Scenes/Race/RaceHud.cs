@@ -6,6 +6,7 @@ using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.DrivingKit;
+using Vantrilo.Game.Scenes.Shared;
 using Vantrilo.Game.Vehicles;
 
 namespace Vantrilo.Game.Scenes.Race;
@@ -19,6 +20,7 @@ internal sealed class RaceHud
     public const string Folder = "DrivingKit/Race/";
 
     private readonly ResourceFolder _resources;
+    private FontAsset? _font;
 
     private RaceHud(Scene scene)
     {
@@ -55,7 +57,34 @@ internal sealed class RaceHud
     {
         var hud = new RaceHud(scene);
         hud.Corner(click, replayIndex);
+        KeyList(scene);
         return hud;
+    }
+
+    /// <summary>
+    /// The race's keys as bindings of unseen buttons, so the key help (F1) lists them; the buttons
+    /// do nothing themselves (the vehicle controller and the race controller read the keys).
+    /// </summary>
+    private static void KeyList(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "Keys");
+        foreach (var (name, keys) in new[]
+        {
+            ("Accelerate", new[] { "Up", "W" }),
+            ("Brake, then reverse", new[] { "Down", "S" }),
+            ("Steer left", new[] { "Left", "A" }),
+            ("Steer right", new[] { "Right", "D" }),
+            ("Hand brake (held)", new[] { "Space" }),
+            ("Switch camera", new[] { "C" }),
+            ("Pause; on the pause screen: leave the race", new[] { "Escape" }),
+            ("On the pause screen: resume", new[] { "Enter" }),
+            ("On the pause screen: race again", new[] { "R" }),
+        })
+        {
+            var button = UiKit.Element(canvas, name, UiKit.TopLeft, Vector2.Zero, Vector2.Zero).AddComponent<UiButton>();
+            button.Keys.AddRange(keys);
+            button.BindingLabel = name;
+        }
     }
 
     private void Corner(AudioClip? click, int replayIndex)
@@ -104,7 +133,7 @@ internal sealed class RaceHud
         message.Text = "+120";
         message.FontSize = 64;
         message.FontStyle = FontStyle.Bold;
-        message.FontName = "display";
+        message.Font = Font;
         message.Anchor = TextAlignment.MiddleCenter;
         message.Color = Color.FromHex("#ffd23a");
         MoneyMessage.AddComponent<DestroyTimerScript>().destroyAfter = 1f;
@@ -161,7 +190,7 @@ internal sealed class RaceHud
         return screen;
     }
 
-    private static ScreenText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, int size, TextAlignment alignment, Color color)
+    private ScreenText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, int size, TextAlignment alignment, Color color)
     {
         var element = parent.CreateChild(name);
         element.Placement.Position = new Vector3(anchor.X, anchor.Y, 3f);
@@ -169,7 +198,7 @@ internal sealed class RaceHud
         screen.Text = text;
         screen.PixelOffset = offset;
         screen.FontSize = size;
-        screen.FontName = "display";
+        screen.Font = Font;
         screen.FontStyle = FontStyle.Bold;
         screen.Anchor = alignment;
         screen.Color = color;
@@ -177,4 +206,7 @@ internal sealed class RaceHud
     }
 
     private Picture? Load(string name) => _resources.Load<Picture>(Folder + name);
+
+    /// <summary>The face of the race's texts, loaded once here rather than looked up by name at every draw.</summary>
+    private FontAsset? Font => _font ??= _resources.Load<FontAsset>("display");
 }

@@ -158,12 +158,14 @@ internal static class RaceTrack
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(2f * (TrackLayout.RoadHalfWidth + TrackLayout.KerbWidth + 1f), 3f, 1f);
         volume.AddComponent<LapTime>();
+        volume.AddComponent<Draw_Gates_Script>();
     }
 
     /// <summary>Spawn points spread over the lap, weaving across the road, clear of the start.</summary>
     private static void SpawnPoints(Scene scene, TrackLine line, int start)
     {
         var root = scene.Create(SpawnPointsName);
+        root.AddComponent<Draw_Spawns>();
         var across = new[] { -3.5f, 0f, 3.5f, 0f };
         var every = line.Count / (float)SpawnPointCount;
         for (var i = 0; i < SpawnPointCount; i++)
