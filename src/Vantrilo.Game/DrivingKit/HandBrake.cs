@@ -14,7 +14,7 @@ public sealed class HandBrake : Component
     public ScreenPicture? handbrake;
 
     /// <summary>[0] shown while the hand brake is off, [1] while it is on.</summary>
-    public Picture?[] handbrake_tex = new Picture?[2];
+    public List<Picture?> handbrake_tex = [null, null];
 
     public AudioClip? click;
 
@@ -33,17 +33,8 @@ public sealed class HandBrake : Component
             is_handbreak = true;
         }
 
-        if (Sound.is_Sound_On)
-        {
-            GetComponent<AudioSource>()?.PlayOneShot(click);
-        }
+        ClickSound.Play(this, click);
     }
 
-    private void Show(int look)
-    {
-        if (handbrake is not null && look < handbrake_tex.Length)
-        {
-            handbrake.Picture = handbrake_tex[look];
-        }
-    }
+    private void Show(int look) => PictureLooks.Show(handbrake, handbrake_tex, look);
 }

@@ -9,7 +9,7 @@ namespace Vantrilo.Game.DrivingKit;
 /// </summary>
 public sealed class PickupController : Component
 {
-    public const string SpawnPointTag = "SpawnPoint";
+    public const string SpawnPointTag = Tags.SpawnPoint;
 
     public SceneObject? pickupPrefab;
     public int numberOfPickups = 12;

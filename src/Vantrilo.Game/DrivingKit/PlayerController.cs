@@ -8,7 +8,7 @@ namespace Vantrilo.Game.DrivingKit;
 /// <summary>The player's car taking money pickups: the score goes up by 120 a pickup, and an effect is shown.</summary>
 public sealed class PlayerController : Component
 {
-    public const string PickupTag = "Pickup";
+    public const string PickupTag = Tags.Pickup;
     public const int PointsPerPickup = 120;
 
     public PickupController? pickupController;

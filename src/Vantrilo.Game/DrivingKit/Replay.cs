@@ -11,15 +11,15 @@ public sealed class Replay : TouchButton
     public static bool is_restart;
 
     public ScreenPicture? replay;
-    public Picture?[] replay_tex = new Picture?[2];
+    public List<Picture?> replay_tex = [null, null];
     public AudioClip? click;
 
     /// <summary>The build index the button loads: the first race; a later race's scene sets its own.</summary>
     public int sceneIndex = 1;
 
-    protected override ScreenPicture? Button => replay;
+    protected override ScreenPicture? Face => replay;
 
-    protected override Picture?[] Looks => replay_tex;
+    protected override List<Picture?>? Looks => replay_tex;
 
     protected override AudioClip? ClickClip => click;
 

@@ -9,15 +9,15 @@ namespace Vantrilo.Game.DrivingKit;
 public sealed class Resume : TouchButton
 {
     public ScreenPicture? resume;
-    public Picture?[] resume_tex = new Picture?[2];
+    public List<Picture?> resume_tex = [null, null];
     public SceneObject? pauseMenu;
     public SceneObject? hbreak;
     public SceneObject? Pousebutton;
     public AudioClip? click;
 
-    protected override ScreenPicture? Button => resume;
+    protected override ScreenPicture? Face => resume;
 
-    protected override Picture?[] Looks => resume_tex;
+    protected override List<Picture?>? Looks => resume_tex;
 
     protected override AudioClip? ClickClip => click;
 

@@ -127,7 +127,7 @@ public sealed class SkiddingScript : Component
 
     private IEnumerator<Wait> SkidSoundRoutine()
     {
-        if (Platform.Store.GetInt("sound") != 0)
+        if (CarSoundSetting.IsOff(Platform.Store))
         {
             yield break;
         }

@@ -7,54 +7,60 @@ using Vantrilo.Engine.Services;
 namespace Vantrilo.Game.DrivingKit;
 
 /// <summary>
-/// A screen picture that acts the moment a touch begins on it (showing its pressed look and
-/// clicking while the car game's sound is on) and shows its normal look again when any touch ends.
+/// The car game's touch button. Every frame each touch is looked at in turn: one that has just begun
+/// inside the button's picture shows the pressed look (entry 1), clicks while the sound flag is set
+/// and runs the button's action at once, before the finger is lifted; any touch that has just ended,
+/// wherever it is, brings back the normal look (entry 0). A cancelled touch changes nothing. So one
+/// touch acts once, on the way down.
 /// </summary>
-public abstract class TouchButton : Component
+public abstract class TouchButton : Component, IKeyOperated
 {
-    protected abstract ScreenPicture? Button { get; }
+    /// <summary>The button's screen picture.</summary>
+    protected abstract ScreenPicture? Face { get; }
 
-    /// <summary>[0] the normal look, [1] the pressed look.</summary>
-    protected abstract Picture?[] Looks { get; }
+    /// <summary>Entry 0 the normal look, entry 1 the pressed one.</summary>
+    protected abstract List<Picture?>? Looks { get; }
 
     protected abstract AudioClip? ClickClip { get; }
 
-    /// <summary>What the button does.</summary>
-    protected abstract void Act();
+    public void KeyDown() => Press();
+
+    public void KeyUp() => PictureLooks.Show(Face, Looks, PictureLooks.Normal);
+
+    public virtual void KeyClick()
+    {
+    }
+
+    /// <summary>What the button does on touch-down; nothing unless a button says otherwise.</summary>
+    protected virtual void Act()
+    {
+    }
 
     /// <summary>A button shown again starts from its normal look, even if it was hidden while pressed.</summary>
-    protected override void OnEnabled() => Show(0);
+    protected override void OnEnabled() => PictureLooks.Show(Face, Looks, PictureLooks.Normal);
 
     protected override void OnFrame()
     {
-        var input = Platform.Input;
-        for (var i = 0; i < input.TouchCount; i++)
+        var touches = Platform.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            var touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Began && Button is { } button && button.ScreenRect.Normalized().Contains(touch.Position))
+            var touch = touches[i];
+            if (touch.Phase == TouchPhase.Began && Face is { } face && face.HitTest(touch.Position))
             {
-                Show(1);
-                if (Sound.is_Sound_On)
-                {
-                    GetComponent<AudioSource>()?.PlayOneShot(ClickClip);
-                }
-
-                Act();
+                Press();
             }
 
             if (touch.Phase == TouchPhase.Ended)
             {
-                Show(0);
+                PictureLooks.Show(Face, Looks, PictureLooks.Normal);
             }
         }
     }
 
-    protected void Show(int look)
+    private void Press()
     {
-        var looks = Looks;
-        if (Button is { } button && look < looks.Length)
-        {
-            button.Picture = looks[look];
-        }
+        PictureLooks.Show(Face, Looks, PictureLooks.Pressed);
+        ClickSound.Play(this, ClickClip);
+        Act();
     }
 }

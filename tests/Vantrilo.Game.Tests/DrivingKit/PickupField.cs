@@ -5,6 +5,8 @@ using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Pictures;
 using Vantrilo.Game.DrivingKit;
 
+using Vantrilo.TestSupport;
+
 namespace Vantrilo.Game.Tests.DrivingKit;
 
 /// <summary>
@@ -15,7 +17,7 @@ internal sealed class PickupField
 {
     public PickupField(int spawnPoints, int seed = 5)
     {
-        BatteryCollect.charge = 0;
+        GameStatics.Reset();
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = seed });
         Session.Register("Pickup Fixture", scene =>
         {

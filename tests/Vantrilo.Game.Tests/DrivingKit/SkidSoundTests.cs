@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrilo.Game.DrivingKit;
 
 namespace Vantrilo.Game.Tests.DrivingKit;
 
@@ -8,7 +9,7 @@ public class SkidSoundTests
     public void A_skid_plays_its_sound_once_and_stops_it_half_a_second_later_holding_the_next_back_until_then()
     {
         var rig = new WheelRig();
-        rig.Platform.Store.SetInt("sound", 0);
+        CarSoundSetting.Set(rig.Platform.Store, off: false);
         rig.Frames(60);
         rig.Slide(new Vector3(3f, 0f, 8f), 3);
         Assert.Equal(1, rig.Sounds.Count("FrontLeft: skid"));
@@ -30,7 +31,7 @@ public class SkidSoundTests
     public void With_the_car_games_sound_switched_off_the_marks_are_laid_in_silence()
     {
         var rig = new WheelRig();
-        rig.Platform.Store.SetInt("sound", 1);
+        CarSoundSetting.Set(rig.Platform.Store, off: true);
         rig.Frames(60);
         rig.Slide(new Vector3(3f, 0f, 8f), 60);
         Assert.NotEmpty(rig.Marks);

@@ -7,6 +7,8 @@ using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.DrivingKit;
 using Vantrilo.Game.Tests.Scenes;
 
+using Vantrilo.TestSupport;
+
 namespace Vantrilo.Game.Tests.DrivingKit;
 
 /// <summary>
@@ -21,8 +23,7 @@ internal sealed class WheelRig
 
     public WheelRig(bool ground = true, float height = 0.5f, Action<Scene, WheelRig>? extra = null)
     {
-        Sound.is_Sound_On = false;
-        SkiddingScript.skidAt = 1f;
+        GameStatics.Reset();
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 3 });
         Platform.Audio.Backend = Sounds;
         Session.Register("Wheel Fixture", scene =>

@@ -64,20 +64,41 @@ public class RacePauseTests
     }
 
     [Fact]
-    public void Escape_twice_or_the_menu_button_leaves_for_the_flight_menu_while_the_car_game_has_no_menu_of_its_own()
+    public void Escape_twice_or_the_menu_button_leaves_for_the_car_games_menu()
     {
         var race = new RaceSession();
         race.Tap("Escape");
         race.Tap("Escape");
         race.Frames();
-        Assert.Equal("MainMenuScene", race.Platform.Scenes.CurrentName);
+        Assert.Equal(RaceController.DrivingMenu, race.Platform.Scenes.CurrentName);
         Assert.Equal(1f, race.Platform.Time.TimeScale);
 
-        var again = new RaceSession(extraScenes: c => c.Register(RaceController.DrivingMenu, _ => { }));
+        var again = new RaceSession();
         again.Tap("Escape");
         again.TouchDown(again.Component<ScreenPicture>("HUD/PauseMenu/Menu"));
         again.Frames();
         Assert.Equal(RaceController.DrivingMenu, again.Platform.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void A_build_without_the_car_games_menu_leaves_the_race_for_the_flight_menu()
+    {
+        GameStatics.Reset();
+        var session = new Engine.Hosting.HeadlessSession(TestPlatform.Options());
+        session.Platform.Scenes.Catalog.Register(1, RaceScene.Level1, RaceScene.BuildLevel1);
+        session.Platform.Scenes.Catalog.Register(3, RaceController.FlightMenu, _ => { });
+        session.Start(RaceScene.Level1);
+        session.Frames();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            session.Platform.Feed.KeyDown("Escape");
+            session.Frames();
+            session.Platform.Feed.KeyUp("Escape");
+            session.Frames();
+        }
+
+        session.Frames();
+        Assert.Equal(RaceController.FlightMenu, session.Platform.Scenes.CurrentName);
     }
 
     [Fact]

@@ -8,6 +8,8 @@ using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Race;
 using Vantrilo.Game.Vehicles;
 
+using Vantrilo.TestSupport;
+
 namespace Vantrilo.Game.Tests.Race;
 
 /// <summary>
@@ -20,10 +22,7 @@ internal sealed class RaceSession
 
     public RaceSession(string scene = RaceScene.Level1, int seed = 1, Action<SceneCatalog>? extraScenes = null)
     {
-        Sound.is_Sound_On = false;
-        HandBrake.is_handbreak = false;
-        BatteryCollect.charge = 0;
-        SkiddingScript.skidAt = 1f;
+        GameStatics.Reset();
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = seed });
         GameScenes.Register(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);

@@ -30,7 +30,7 @@ public static class CarRig
     public static SceneObject Build(Scene scene, Vector3 position, float heading, RaceMaterials look, SceneObject dust, AudioClip? skid)
     {
         var car = scene.Create(CarName);
-        car.Tag = "Player";
+        car.Tag = Tags.Player;
         car.Layer = Layers.IgnoreRaycast;
         car.Placement.Position = position;
         car.Placement.LocalEulerAngles = new Vector3(0f, heading, 0f);

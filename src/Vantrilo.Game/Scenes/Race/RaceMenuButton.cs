@@ -9,16 +9,16 @@ namespace Vantrilo.Game.Scenes.Race;
 public sealed class RaceMenuButton : TouchButton
 {
     public ScreenPicture? button;
-    public Picture?[] looks = new Picture?[2];
+    public List<Picture?> looks = [null, null];
     public AudioClip? click;
     public RaceController? race;
 
     /// <summary>True: the pause button; false: the pause screen's menu button.</summary>
     public bool pauses;
 
-    protected override ScreenPicture? Button => button;
+    protected override ScreenPicture? Face => button;
 
-    protected override Picture?[] Looks => looks;
+    protected override List<Picture?>? Looks => looks;
 
     protected override AudioClip? ClickClip => click;
 

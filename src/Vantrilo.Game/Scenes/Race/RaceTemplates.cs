@@ -3,8 +3,8 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.DrivingKit;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Race;
 

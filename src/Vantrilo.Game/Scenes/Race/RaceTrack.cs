@@ -27,7 +27,7 @@ internal static class RaceTrack
         Barriers(root, line, look);
         StartGantry(root, line, start, look);
         TrackProps.Grandstand(root, line, (start + layout.StandSamples) % line.Count, look);
-        TrackProps.Trees(root, line, layout.Seed, look, start, layout.StandSamples);
+        TrackProps.Trees(scene, line, layout.Seed, look, start, layout.StandSamples);
         SpawnPoints(scene, line, start);
         return start;
     }

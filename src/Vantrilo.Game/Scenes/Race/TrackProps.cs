@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Physics;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Race;
 
@@ -54,10 +54,13 @@ internal static class TrackProps
         Look.Part(stand, "Back Wall", Look.UnitBox, look.Roof, new Vector3(0f, 5f, back - 0.3f), new Vector3(Length + 2f, 10f, 0.3f));
     }
 
-    /// <summary>Broad-leaved trees and pines scattered over the land, none closer than a few units to the barriers.</summary>
-    public static void Trees(SceneObject root, TrackLine line, int seed, RaceMaterials look, int start, int standSamples)
+    /// <summary>
+    /// The world kit's trees (broad-leaved and pines; palms and red boulders and buttes in the
+    /// desert) scattered over the land, none closer than a few units to the barriers or the stand.
+    /// </summary>
+    public static void Trees(Scene scene, TrackLine line, int seed, RaceMaterials look, int start, int standSamples)
     {
-        var woods = root.CreateChild("Trees");
+        var world = new WorldContext(scene, "Scenery");
         var random = new Random(seed);
         var (min, max) = Bounds(line);
         min -= new Vector2(90f, 90f);
@@ -76,67 +79,35 @@ internal static class TrackProps
             }
 
             var size = 0.7f + ((float)random.NextDouble() * 0.6f);
+            var yaw = (float)random.NextDouble() * 360f;
             if (look.Desert)
             {
-                if (random.NextDouble() < 0.7)
+                var draw = random.NextDouble();
+                if (draw < 0.08)
                 {
-                    Boulder(woods, at, size * (random.NextDouble() < 0.12 ? 16f : 2.4f), (float)random.NextDouble() * 360f, look);
+                    var butte = size * 16f;
+                    Rocks.Boulder(world, world.Root, at, new Vector3(butte, butte * 0.7f, butte * 1.2f), yaw, look.Rock);
+                }
+                else if (draw < 0.7)
+                {
+                    Rocks.Boulder(world, world.Root, at, new Vector3(2.4f * size), yaw, look.Rock);
                 }
                 else
                 {
-                    Broadleaf(woods, at, size * 0.7f, (float)random.NextDouble() * 360f, look);
+                    Vegetation.Palm(world, world.Root, at - new Vector3(0f, 0.3f, 0f), size * 0.8f, yaw);
                 }
             }
             else if (random.NextDouble() < 0.4)
             {
-                Pine(woods, at, size, look);
+                Vegetation.Pine(world, world.Root, at - new Vector3(0f, 0.3f, 0f), size, look.Needles);
             }
             else
             {
-                Broadleaf(woods, at, size, (float)random.NextDouble() * 360f, look);
+                Vegetation.Tree(world, world.Root, at - new Vector3(0f, 0.3f, 0f), size, yaw, look.Leaves);
             }
 
             placed++;
         }
-    }
-
-    private static void Broadleaf(SceneObject parent, Vector3 foot, float size, float yaw, RaceMaterials look)
-    {
-        var tree = Tree(parent, "Tree", foot, size, yaw);
-        Look.Part(tree, "Trunk", PropMeshes.Post, look.Bark, new Vector3(0f, 2f, 0f), new Vector3(0.85f, 4f, 0.85f));
-        Look.Part(tree, "Crown", PropMeshes.Crown, look.Leaves, new Vector3(0f, 6.8f, 0f), new Vector3(6f, 6.4f, 6f));
-    }
-
-    /// <summary>A red boulder, or at a large size a butte, half sunk into the sand.</summary>
-    private static void Boulder(SceneObject parent, Vector3 foot, float size, float yaw, RaceMaterials look)
-    {
-        var rock = parent.CreateChild("Rock");
-        rock.Placement.Position = foot;
-        rock.Placement.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        rock.Placement.LocalScale = new Vector3(size, size * 0.8f, size * 1.2f);
-        var box = rock.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.8f, 0.8f, 0.8f);
-        Look.Part(rock, "Stone", PropMeshes.Boulder, look.Rock, Vector3.Zero, Vector3.One);
-    }
-
-    private static void Pine(SceneObject parent, Vector3 foot, float size, RaceMaterials look)
-    {
-        var tree = Tree(parent, "Pine", foot, size, 0f);
-        Look.Part(tree, "Trunk", PropMeshes.Post, look.Bark, new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 3f, 0.8f));
-        Look.Part(tree, "Crown", PropMeshes.Cone, look.Needles, new Vector3(0f, 8f, 0f), new Vector3(5.5f, 12f, 5.5f));
-    }
-
-    /// <summary>A tree standing at its foot, with a trunk a car stops against.</summary>
-    private static SceneObject Tree(SceneObject parent, string name, Vector3 foot, float size, float yaw)
-    {
-        var tree = parent.CreateChild(name);
-        tree.Placement.Position = foot;
-        tree.Placement.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        tree.Placement.LocalScale = new Vector3(size);
-        var trunk = tree.AddComponent<BoxCollider>();
-        trunk.Size = new Vector3(0.9f, 4f, 0.9f);
-        trunk.Center = new Vector3(0f, 2f, 0f);
-        return tree;
     }
 
     /// <summary>+1 when the outside of the bend at sample k is to the right of the line, -1 when to the left.</summary>
