@@ -60,15 +60,21 @@ if (args.Length == 2 && args[0] == "race")
 
 if (args.Length == 1 && args[0] == "races")
 {
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The first race, hand-brake donuts from the start, 1280x720, {Frames} frames (10 s) after {Warmup}, median of {Rounds}:"));
-    foreach (var (mode, what) in new[] { ("skid", "four wheels skidding, marks and dust"), ("dust", "the same donuts, dust only"), ("none", "the same donuts, no marks, no dust") })
+    // The modes take turns round by round, so a machine busier in one stretch weighs on all alike.
+    (string Mode, string What)[] modes = [("skid", "four wheels skidding, marks and dust"), ("dust", "the same donuts, dust only"), ("none", "the same donuts, no marks, no dust")];
+    var results = modes.ToDictionary(m => m.Mode, _ => new List<string[]>());
+    for (var round = 0; round < Rounds; round++)
     {
-        var runs = new List<string[]>();
-        for (var round = 0; round < Rounds; round++)
+        foreach (var (mode, _) in modes)
         {
-            runs.Add(Child("race", mode).Split(' '));
+            results[mode].Add(Child("race", mode).Split(' '));
         }
+    }
 
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The first race, hand-brake donuts from the start, 1280x720, {Frames} frames (10 s) after {Warmup}, median of {Rounds}:"));
+    foreach (var (mode, what) in modes)
+    {
+        var runs = results[mode];
         var median = runs.OrderBy(r => double.Parse(r[1], CultureInfo.InvariantCulture)).ElementAt(Rounds / 2);
         var fps = double.Parse(median[1], CultureInfo.InvariantCulture);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what}: {fps,6:F1} frames/s ({1000 / fps:F2} ms a frame, {median[3]} draw calls, {median[4]} bytes allocated a frame, {median[5]} live marks, {median[6]} dust puffs at the end; runs {string.Join(", ", runs.Select(r => r[1]))})"));

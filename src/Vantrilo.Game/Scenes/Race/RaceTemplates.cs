@@ -43,7 +43,7 @@ public static class RaceTemplates
     {
         var dust = SceneObject.CreateTemplate("Dust");
         Look.Part(dust, "Cloud", PropMeshes.Crown, look.Smoke, new Vector3(0f, 0.25f, 0f), Vector3.One).GetComponent<MeshRenderer>()!.CastsShadow = false;
-        Swell(dust, 0.5f, 0.3f, 1.1f, 0.6f);
+        Swell(dust, 0.4f, 0.3f, 0.9f, 0.6f);
         return dust;
     }
 
