@@ -14,10 +14,14 @@ public class RacePauseTests
     public void Escape_stops_the_race_under_the_pause_screen_and_a_touch_on_resume_starts_it_again_at_once()
     {
         var race = new RaceSession();
+        var hum = race.Component<AudioSource>("PlayerCar/Hummer");
+        Assert.True(hum.IsPlaying);
         race.Hold("Up");
         race.Frames(60);
+        Assert.True(hum.Pitch > race.Component<Vantrilo.Game.Vehicles.EngineHum>("PlayerCar/Hummer").IdlePitch);
         race.Hold();
         race.Tap("Escape");
+        Assert.False(hum.IsPlaying);
 
         Assert.Equal(0f, race.Platform.Time.TimeScale);
         Assert.True(race.Shown("HUD/PauseMenu"));
@@ -35,6 +39,7 @@ public class RacePauseTests
         Assert.False(race.Shown("HUD/PauseMenu"));
         Assert.True(race.Shown("HUD/Controls/HandBrake"));
         Assert.True(race.Shown("HUD/PauseButton"));
+        Assert.True(hum.IsPlaying);
         Assert.Same(race.Component<Resume>("HUD/PauseMenu/Resume").resume_tex[1], resume.Picture);
         race.TouchUp(new Vector2(10f, 10f));
 

@@ -27,7 +27,7 @@ public static class CarRig
         ("RearLeft", -TrackHalf, -Wheelbase / 2f), ("RearRight", TrackHalf, -Wheelbase / 2f),
     ];
 
-    public static SceneObject Build(Scene scene, Vector3 position, float heading, RaceMaterials look, SceneObject dust, AudioClip? skid)
+    public static SceneObject Build(Scene scene, Vector3 position, float heading, RaceMaterials look, SceneObject dust, AudioClip? skid, AudioClip? engine = null)
     {
         var car = scene.Create(CarName);
         car.Tag = Tags.Player;
@@ -63,6 +63,10 @@ public static class CarRig
         controller.MotorTorque = 620f;
         controller.ReverseTorque = 400f;
         car.AddComponent<PlayerController>();
+
+        var hummer = car.CreateChild(EngineHum.ObjectName);
+        hummer.AddComponent<AudioSource>().Clip = engine;
+        hummer.AddComponent<EngineHum>().Vehicle = controller;
         return car;
     }
 

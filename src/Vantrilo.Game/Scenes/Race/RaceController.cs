@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.DrivingKit;
+using Vantrilo.Game.Vehicles;
 
 namespace Vantrilo.Game.Scenes.Race;
 
@@ -75,10 +76,11 @@ public sealed class RaceController : Component
         }
     }
 
-    /// <summary>Stops time and shows the pause screen in place of the race's buttons.</summary>
+    /// <summary>Stops time (and the engine's hum) and shows the pause screen in place of the race's buttons.</summary>
     public void Pause()
     {
         Time.TimeScale = 0f;
+        SceneObject.Scene!.Find(EngineHum.ObjectName)?.SendMessage(nameof(EngineHum.StopMusic));
         pauseMenu?.SetActive(true);
         hbreak?.SetActive(false);
         Pousebutton?.SetActive(false);

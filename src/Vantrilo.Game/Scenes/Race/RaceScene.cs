@@ -42,7 +42,7 @@ public static class RaceScene
 
         var gridStep = (int)MathF.Round(GridDistance / (line.Length / line.Count));
         var grid = start - gridStep;
-        var car = CarRig.Build(scene, line.Point(grid) + new Vector3(0f, 0.42f, 0f), line.Heading(grid), look, RaceTemplates.Dust(look), resources.Load<AudioClip>("Sounds/skid"));
+        var car = CarRig.Build(scene, line.Point(grid) + new Vector3(0f, 0.42f, 0f), line.Heading(grid), look, RaceTemplates.Dust(look), resources.Load<AudioClip>("Sounds/skid"), resources.Load<AudioClip>("Sounds/engine"));
         var controller = car.GetComponent<VehicleController>()!;
         (controller.ThrottlePedal, controller.BrakePedal, controller.LeftButton, controller.RightButton) = hud.Pedals;
         var player = car.GetComponent<PlayerController>()!;
