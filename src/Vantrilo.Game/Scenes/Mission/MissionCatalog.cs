@@ -14,12 +14,12 @@ public static class MissionCatalog
 
     public static IReadOnlyList<MissionEntry> All { get; } =
     [
-        new() { Number = 1, Start = Field, Turn = -10f, Title = "MISSION 1", Scenery = FarmlandScenery.Build },
-        new() { Number = 2, Start = Field, Turn = -10f, Title = "MISSION 2", Scenery = CityScenery.Build },
-        new() { Number = 3, Start = Field, Turn = -10f, Title = "MISSION 3", Scenery = ValleyScenery.Build },
-        new() { Number = 4, Start = Field, Turn = 0f, Title = "MISSION 4", Scenery = CanyonScenery.Build },
-        new() { Number = 5, Start = new Vector3(6258f, -2f, 3495f), Turn = 177f, Title = "MISSION 5", Scenery = CoastScenery.Build },
-        new() { Number = 6, Start = Field, Turn = -10f, Title = "MISSION 6", Scenery = SnowRangeScenery.Build },
+        new() { Number = 1, Start = Field, Turn = -10f, Title = "MISSION 1", Scenery = FarmlandScenery.Definition },
+        new() { Number = 2, Start = Field, Turn = -10f, Title = "MISSION 2", Scenery = CityScenery.Definition },
+        new() { Number = 3, Start = Field, Turn = -10f, Title = "MISSION 3", Scenery = ValleyScenery.Definition },
+        new() { Number = 4, Start = Field, Turn = 0f, Title = "MISSION 4", Scenery = CanyonScenery.Definition },
+        new() { Number = 5, Start = new Vector3(6258f, -2f, 3495f), Turn = 177f, Title = "MISSION 5", Scenery = CoastScenery.Definition },
+        new() { Number = 6, Start = Field, Turn = -10f, Title = "MISSION 6", Scenery = SnowRangeScenery.Definition },
     ];
 
     public static int Count => All.Count;

@@ -22,5 +22,5 @@ public sealed class MissionEntry
     /// <summary>Where the airplane's nose points at the start.</summary>
     public Vector3 StartHeading => Vector3.Transform(Vector3.UnitX, Angles.AxisAngle(Vector3.UnitY, Turn));
 
-    internal Func<MissionSceneryContext, SceneObject> Scenery { get; init; } = _ => throw new InvalidOperationException("a mission without a scenery");
+    internal SceneryDefinition Scenery { get; init; } = null!;
 }

@@ -17,6 +17,6 @@ public static class MissionSceneries
     public static SceneObject Build(Scene scene, int mission, MissionKit kit)
     {
         var entry = MissionCatalog.Get(mission);
-        return entry.Scenery(new MissionSceneryContext(scene, entry, kit));
+        return SceneryPipeline.Build(new MissionSceneryContext(scene, entry, kit), entry.Scenery);
     }
 }
