@@ -41,13 +41,10 @@ public static class LevelScreenScene
         back.Keys.Add("Escape");
 
         var grid = UiKit.Element(canvas, "Missions", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(1000f, 380f));
-        var locks = new List<SceneObject>();
-        var buttons = new List<SceneObject>();
+        var cards = new List<MissionCardParts>();
         for (var i = 0; i < MissionCount; i++)
         {
-            var (button, padlock) = MissionCard(grid, resources, MissionCatalog.All[i], new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f));
-            buttons.Add(button.SceneObject);
-            locks.Add(padlock);
+            cards.Add(MissionCard(grid, resources, MissionCatalog.All[i], new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f)));
         }
 
         var promotions = UiKit.Element(canvas, "MoreGames", UiKit.TopCenter, new Vector2(0f, 538f), new Vector2(1000f, 64f));
@@ -58,8 +55,8 @@ public static class LevelScreenScene
         var loading = UiKit.Backdrop(canvas, "LoadingSign", Pic("loading")).SceneObject;
 
         var selector = scene.Create("LevelSelector").AddComponent<LevelSelector>();
-        selector.Locks = locks;
-        selector.ButtonsAll = buttons;
+        selector.Locks = [.. cards.Select(card => card.Lock)];
+        selector.ButtonsAll = [.. cards.Select(card => card.Button.SceneObject)];
         selector.LoadingSign = loading;
         selector.Ad1Address = StoreAddresses.CarRacing;
         selector.Ad2Address = StoreAddresses.CargoTruck;
@@ -68,7 +65,7 @@ public static class LevelScreenScene
         for (var i = 0; i < MissionCount; i++)
         {
             var number = MissionCatalog.All[i].Number;
-            buttons[i].GetComponent<UiButton>()!.Clicked.Add(() => selector.GotoLevel(number));
+            cards[i].Button.Clicked.Add(() => selector.GotoLevel(number));
         }
 
         back.Clicked.Add(selector.BackToMenu);
@@ -78,7 +75,7 @@ public static class LevelScreenScene
     }
 
     /// <summary>A mission's picture with its name along the bottom and a lock over it; the button does not react until the screen opens it.</summary>
-    private static (UiButton Button, SceneObject Lock) MissionCard(SceneObject grid, ResourceFolder resources, MissionEntry mission, Vector2 position)
+    private static MissionCardParts MissionCard(SceneObject grid, ResourceFolder resources, MissionEntry mission, Vector2 position)
     {
         var number = mission.Number;
         var button = UiKit.Button(grid, $"Mission{number}", string.Empty, UiKit.TopCenter, position, CardSize, Color.White, resources.Load<Picture>($"Levels/mission{number}"));
@@ -101,6 +98,6 @@ public static class LevelScreenScene
         cover.Color = new Color(0.02f, 0.04f, 0.1f, 0.6f);
         cover.CornerRadius = 14f;
         UiKit.Icon(padlock, "Icon", resources.Load<Picture>("Icons/lock"), 84f);
-        return (button, padlock);
+        return new MissionCardParts { Button = button, Caption = caption, Lock = padlock };
     }
 }
