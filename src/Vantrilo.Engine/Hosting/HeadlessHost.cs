@@ -18,7 +18,7 @@ public sealed class HeadlessHost(GameLoop loop, HostOptions options, InputScript
         while (true)
         {
             frame++;
-            loop.RunFrame(FrameSeconds, beforeInput, platform.HeadlessPresent);
+            loop.RunFrame(FrameSeconds, beforeInput);
             if (platform.Scenes.QuitRequested || (options.Frames is { } limit && frame >= limit))
             {
                 return frame;
