@@ -36,6 +36,11 @@ public sealed class Platform
             Log.Attach(new ConsoleLogSink());
         }
 
+        foreach (var sink in Options.LogSinks)
+        {
+            Log.Attach(sink);
+        }
+
         Time = new Clock();
         Hooks = new HookInvoker(Log);
         Sequences = new SequenceRunner(Time, Hooks);
@@ -69,6 +74,7 @@ public sealed class Platform
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
+        Store.WritesInBackground = Options.StoreWritesInBackground;
         Volatile.Write(ref s_lastCreated, this);
     }
 
@@ -157,11 +163,23 @@ public sealed class Platform
 
     internal SharePlugin SharePlugin { get; }
 
-    /// <summary>Writes what must outlive the program: the store and the log.</summary>
+    /// <summary>Writes what must outlive the program: the store (letting its folder go) and the log.</summary>
     public void Close()
     {
-        Store.SaveIfDirty();
+        Store.Close();
         Log.Flush();
+    }
+
+    /// <summary>
+    /// Real time that passed outside the frames the game was handed: while something held the
+    /// game inside a hook (the intro video), or the part of a stall longer than the host lets one
+    /// frame be. Services that run on real time (ad loads, a card's own close) see it; the game's
+    /// frame time does not.
+    /// </summary>
+    public void PassRealTime(float seconds)
+    {
+        Time.PassRealTime(seconds);
+        Ads.Advance(Time);
     }
 
     internal void OnSceneUnloaded()
@@ -182,5 +200,6 @@ public sealed class Platform
     {
         Ads.Advance(Time);
         Audio.Advance(Time.UnscaledDeltaTime);
+        Store.ReportWrites();
     }
 }

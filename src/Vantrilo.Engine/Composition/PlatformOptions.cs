@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Engine.Composition;
@@ -6,6 +7,7 @@ namespace Vantrilo.Engine.Composition;
 public sealed class PlatformOptions
 {
     private readonly SimulatedAdTimings? _adTimings;
+    private readonly bool? _storeWritesInBackground;
 
     public int ScreenWidth { get; init; } = 1280;
 
@@ -23,6 +25,19 @@ public sealed class PlatformOptions
 
     /// <summary>Where log lines go besides any sinks attached later; the console by default.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Sinks attached before anything else is set up, so the store's first lines (a damaged file) reach them.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>
+    /// Whether the store writes its saves off the frame: by default in a window (an fsync can take
+    /// longer than a frame), not headless, where saves keep in step with the frames as everything else does.
+    /// </summary>
+    public bool StoreWritesInBackground
+    {
+        get => _storeWritesInBackground ?? !Headless;
+        init => _storeWritesInBackground = value;
+    }
 
     /// <summary>How the simulated ads time their loads and cards; unless set, those of a run without a window or of a window, as <see cref="Headless"/> says.</summary>
     public SimulatedAdTimings AdTimings
