@@ -8,7 +8,8 @@ namespace Vantrilo.Desktop.Input;
 /// Moves what the window received since the last frame into the platform's input feed: the left
 /// mouse button as touch 0 (and the hovering mouse), real touch points as touches 1 and up, keys by
 /// name, the wheel, and the emulated accelerometer. It also spots the host's own keys: F1 for the
-/// key help, F11 or Alt+Enter for full screen (that Enter is kept from the game).
+/// key help, F11 or Alt+Enter for full screen (that Enter is kept from the game). The first gamepad
+/// is read as it stands each frame.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -179,6 +180,7 @@ internal sealed class DesktopInput
         return -1;
     }
 
+    /// <summary>The first gamepad; triggers come from Raylib as -1 (let go) to 1 and are turned into 0 to 1.</summary>
     private void Tilt(InputFeed feed, float seconds)
     {
         var stick = Vector2.Zero;

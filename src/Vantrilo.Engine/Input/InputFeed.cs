@@ -21,6 +21,46 @@ public sealed class InputFeed
 
     public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
 
+    /// <summary>
+    /// The first gamepad as one reading (sticks, triggers, face buttons, Start): setting it sets
+    /// those buttons and axes at once (the d-pad, Back and the shoulders let go), and a reading
+    /// that is not connected takes the pad away.
+    /// </summary>
+    public Gamepad Gamepad
+    {
+        get => new(
+            PadConnected,
+            new Vector2(PadAxes[(int)PadAxis.LX], PadAxes[(int)PadAxis.LY]),
+            new Vector2(PadAxes[(int)PadAxis.RX], PadAxes[(int)PadAxis.RY]),
+            PadAxes[(int)PadAxis.LT],
+            PadAxes[(int)PadAxis.RT],
+            PadButtons[(int)PadButton.A],
+            PadButtons[(int)PadButton.B],
+            PadButtons[(int)PadButton.X],
+            PadButtons[(int)PadButton.Y],
+            PadButtons[(int)PadButton.Start]);
+        set
+        {
+            ReleasePad();
+            if (!value.Connected)
+            {
+                return;
+            }
+
+            SetPadAxis(PadAxis.LX, value.LeftStick.X);
+            SetPadAxis(PadAxis.LY, value.LeftStick.Y);
+            SetPadAxis(PadAxis.RX, value.RightStick.X);
+            SetPadAxis(PadAxis.RY, value.RightStick.Y);
+            SetPadAxis(PadAxis.LT, value.LeftTrigger);
+            SetPadAxis(PadAxis.RT, value.RightTrigger);
+            SetPadButton(PadButton.A, value.South);
+            SetPadButton(PadButton.B, value.East);
+            SetPadButton(PadButton.X, value.West);
+            SetPadButton(PadButton.Y, value.North);
+            SetPadButton(PadButton.Start, value.Start);
+        }
+    }
+
     public void TouchDown(int id, Vector2 topLeftPixels) => Pending.Add(new InputEvent(InputEventKind.TouchDown, id, topLeftPixels, null));
 
     public void TouchMove(int id, Vector2 topLeftPixels) => Pending.Add(new InputEvent(InputEventKind.TouchMove, id, topLeftPixels, null));

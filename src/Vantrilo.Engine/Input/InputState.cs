@@ -33,6 +33,9 @@ public sealed class InputState
 
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
+    /// <summary>The first gamepad as one reading (all zero while none is connected); <see cref="Pad"/> has every button and what went down.</summary>
+    public Gamepad Gamepad { get; private set; }
+
     /// <summary>Wheel turn in this frame, in notches (positive away from the user).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -112,6 +115,7 @@ public sealed class InputState
         feed.Pending.Clear();
 
         Acceleration = feed.Acceleration;
+        Gamepad = Pad.Connected ? feed.Gamepad : default;
         PointerPosition = TryGetTouchById(0, out var primary) ? primary.GuiPosition(_screen.Height) : feed.Hover;
     }
 

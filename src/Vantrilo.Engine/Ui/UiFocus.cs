@@ -9,7 +9,8 @@ namespace Vantrilo.Engine.Ui;
 /// screen is held by it) moves the focus to the nearest button that way, A presses the focused
 /// button and letting go of A clicks it. Only buttons a finger could reach take the focus: live,
 /// interactable, and not covered (a dialog's backdrop keeps the buttons under it out of reach).
-/// The first move with nothing focused picks the button nearest the middle of the screen. The
+/// The first move with nothing focused picks the button nearest the middle of the screen (A does
+/// nothing until then, so a scene may give it a meaning of its own). The
 /// buttons of the immediate-mode GUI's last pass take the focus too; A then holds and clicks them.
 /// </summary>
 public sealed class UiFocus
@@ -23,6 +24,12 @@ public sealed class UiFocus
     private int _guiPressed = -1;
     private StickDirection _stickWay;
     private float _stickTimer;
+
+    /// <summary>
+    /// Whether the left stick walks the focus where no button is held by it; a scene whose stick
+    /// drives something read straight from the pad (a car) turns this off. Each scene starts with it on.
+    /// </summary>
+    public bool StickWalks { get; set; } = true;
 
     /// <summary>The focused retained button, if the focus rests on one.</summary>
     public UiButton? Focused { get; private set; }
@@ -48,6 +55,7 @@ public sealed class UiFocus
         _pressed = null;
         _guiPressed = -1;
         _stickWay = StickDirection.None;
+        StickWalks = true;
     }
 
     internal void Update(InputState input, UiSystem ui, Gui.ImmediateGui gui, Vector2 screenSize, float seconds)
@@ -83,13 +91,10 @@ public sealed class UiFocus
             Take(current < 0 ? NearestTo(screenSize / 2f) : Next(_candidates[current], way) ?? current);
         }
 
-        if (pad.GetButtonDown(PadButton.A))
+        // With nothing focused, A is left to the scene (the car's hand brake, say): the d-pad shows the focus first.
+        if (pad.GetButtonDown(PadButton.A) && (Focused is not null || FocusedGuiControl >= 0))
         {
-            if (Focused is null && FocusedGuiControl < 0)
-            {
-                Take(NearestTo(screenSize / 2f));
-            }
-            else if (Focused is not null)
+            if (Focused is not null)
             {
                 _pressed = Focused;
                 _pressed.KeyWentDown();
@@ -218,6 +223,12 @@ public sealed class UiFocus
         }
 
         // Where the stick flies the airplane, it does not also walk the focus.
+        if (!StickWalks)
+        {
+            _stickWay = StickDirection.None;
+            return StickDirection.None;
+        }
+
         var buttons = ui.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {

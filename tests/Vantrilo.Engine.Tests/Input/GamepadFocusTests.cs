@@ -78,6 +78,11 @@ public class GamepadFocusTests
         var f = Build();
         Assert.Null(f.Focused);
 
+        // With nothing focused A is the scene's own: it neither clicks nor shows the focus.
+        f.Press("A");
+        Assert.Null(f.Focused);
+        Assert.Empty(f.Events);
+
         // Nothing focused yet: the first move takes the button nearest the middle of the screen.
         f.Press("Right");
         Assert.Same(f.Buttons["Middle"], f.Focused);
@@ -134,6 +139,12 @@ public class GamepadFocusTests
         f.H.Frames((int)(UiFocus.RepeatDelay * 60f) - 2);
         Assert.Same(f.Buttons["Middle"], f.Focused);
         f.H.Frames(4);
+        Assert.Same(f.Buttons["Left"], f.Focused);
+
+        // A scene whose stick drives something else keeps the focus still.
+        f.Play(1, "+0 pad axis LX 0");
+        f.H.Platform.Ui.Focus.StickWalks = false;
+        f.Play(30, "+0 pad axis LX 0.9");
         Assert.Same(f.Buttons["Left"], f.Focused);
     }
 
