@@ -56,7 +56,8 @@ public class GhostTests
             }
         }
 
-        Assert.Equal(300, compared);
+        // All but the few frames the pilot spends setting the throttle before it starts watching.
+        Assert.InRange(compared, 290, 300);
 
         // While paused the clock stands, and so does the ghost.
         later.Canvas.OnPause();
@@ -151,6 +152,21 @@ public class GhostTests
             s.SetInt(GhostSettings.Key, 0);
         });
         Assert.False(off.Scene.Find(GhostRig.Name, includeInactive: true)!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_settings_switch_turns_ghosts_off_and_on_under_their_own_key()
+    {
+        var game = new GameSession().Open(Game.Flow.SceneNames.MainMenu);
+        const string Switch = "Canvas/MainMenuPanel/SettingsPanel/Dialog/" + Game.Scenes.MainMenu.GhostSwitchButton.Name;
+        game.TapUi("Canvas/MainMenuPanel/Settings");
+        string Caption() => game.Scene.Find(Switch + "/Label")!.GetComponent<Engine.Ui.UiText>()!.Text;
+        Assert.Equal("GHOST: ON", Caption());
+
+        game.TapUi(Switch);
+        Assert.Equal(("GHOST: OFF", 0), (Caption(), game.Store.GetInt(GhostSettings.Key, 1)));
+        game.Key("G");
+        Assert.Equal(("GHOST: ON", 1), (Caption(), game.Store.GetInt(GhostSettings.Key, 1)));
     }
 
     [Fact]

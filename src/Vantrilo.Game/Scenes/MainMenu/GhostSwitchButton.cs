@@ -18,7 +18,7 @@ public static class GhostSwitchButton
         button.BindingLabel = "Ghost of the best run on / off";
         button.Keys.Add("G");
         var ghostSwitch = button.SceneObject.AddComponent<GhostSwitch>();
-        ghostSwitch.Caption = button.SceneObject.GetComponentInChildren<UiText>();
+        ghostSwitch.Caption = button.SceneObject.GetComponentInChildren<UiText>(includeInactive: true);
         ghostSwitch.Caption!.Font = UiKit.DisplayFont;
         ghostSwitch.Face = button.SceneObject.GetComponent<UiPanel>();
         button.Clicked.Add(ghostSwitch.Toggle);
