@@ -23,4 +23,10 @@ public static class Tags
     public const string Checkpoint = "Checkpoint";
 
     public const string Water = "Water";
+
+    /// <summary>A road surface: animals that land on it die there like on the ground.</summary>
+    public const string Road = "Road";
+
+    /// <summary>A bullet or missile in flight; what it hits decides what happens.</summary>
+    public const string Projectile = "Projectile";
 }
