@@ -15,13 +15,14 @@ internal sealed class ActorGround
 
     public ActorGround(SceneObject environment)
     {
-        Root = environment;
+        Root = environment.CreateChild(MissionActors.RootName);
         environment.GetComponentsInChildren(_terrains, includeInactive: true);
         var rings = new List<RingScript>();
         environment.GetComponentsInChildren(rings, includeInactive: true);
         Rings = [.. rings.OrderBy(r => r.SerialNumber).Select(r => r.Placement.Position)];
     }
 
+    /// <summary>Where this scenery's actors go: one object under the scenery, so they can be told apart (and switched off) together.</summary>
     public SceneObject Root { get; }
 
     public IReadOnlyList<Vector3> Rings { get; }

@@ -20,7 +20,7 @@ internal static class AirplaneArms
     public static readonly string[] ChangeWeaponKeys = ["G"];
 
     /// <summary>Launch speed of both guns: well ahead of the airplane's own top speed.</summary>
-    public const float LaunchSpeed = 260f;
+    public const float LaunchSpeed = 160f;
 
     public static void Fit(SceneObject[] airplanes, SceneObject hud, ResourceFolder resources)
     {

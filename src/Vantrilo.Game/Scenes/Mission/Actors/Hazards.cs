@@ -15,13 +15,16 @@ namespace Vantrilo.Game.Scenes.Mission.Actors;
 /// </summary>
 internal static class Hazards
 {
-    /// <summary>How near the airplane comes before a boulder or a goat lets go.</summary>
-    public const int LetGoDistance = 90;
+    /// <summary>How near the airplane comes before a boulder lets go: about when it passes below.</summary>
+    public const int BoulderDistance = 130;
+
+    /// <summary>Goats stand on ledges a little farther from the route and take fright earlier.</summary>
+    public const int GoatDistance = 150;
 
     /// <summary>A boulder hanging over the rim on the <paramref name="side"/> (+1 right, -1 left) of ring <paramref name="ring"/>.</summary>
     public static SceneObject? Boulder(ActorGround ground, ActorKit kit, Material stone, int ring, float side, float size)
     {
-        if (OverTheRim(ground, ring, side) is not { } edge)
+        if (OverTheRim(ground, ring, side, 25f) is not { } edge)
         {
             return null;
         }
@@ -30,14 +33,14 @@ internal static class Hazards
         rock.Tag = Tags.Obstacle;
         rock.Placement.Position = edge + new Vector3(0f, size * 0.5f, 0f);
         Look.Part(rock, "Stone", PropMeshes.Boulder, stone, Vector3.Zero, new Vector3(size), new Vector3(17f * ring, 40f * ring, 0f));
-        LetGo(rock, kit.RockFall, size * 0.45f, 0f);
+        LetGo(rock, kit.RockFall, size * 0.45f, 0f, BoulderDistance);
         return rock;
     }
 
-    /// <summary>A goat on the rim's edge that the airplane startles off it; it dies where it lands.</summary>
+    /// <summary>A goat on a ledge of the wall at the airplane's height, which the airplane startles off it; it dies where it lands.</summary>
     public static SceneObject? Goat(ActorGround ground, ActorKit kit, Material coat, Material patch, int ring, float side)
     {
-        if (OverTheRim(ground, ring, side) is not { } edge)
+        if (OverTheRim(ground, ring, side, -4f) is not { } edge)
         {
             return null;
         }
@@ -46,7 +49,7 @@ internal static class Hazards
         goat.Placement.Position = edge;
         var (at, across) = ground.Beside(ring);
         goat.Placement.LookAt(new Vector3(at.X, edge.Y, at.Z) - (across * side * 100f) + (across * side * 200f), Vector3.UnitY);
-        LetGo(goat, kit.Bleat, 1.4f, 1.4f);
+        LetGo(goat, kit.Bleat, 1.4f, 1.4f, GoatDistance);
         goat.AddComponent<AnimalCollisionScript>();
         return goat;
     }
@@ -79,7 +82,7 @@ internal static class Hazards
     }
 
     /// <summary>Hangs an object still, with its collider and its sound off until the airplane comes near.</summary>
-    private static void LetGo(SceneObject obj, AudioClip? sound, float radius, float centreY)
+    private static void LetGo(SceneObject obj, AudioClip? sound, float radius, float centreY, int distance)
     {
         var body = obj.AddComponent<RigidBody>();
         body.UseGravity = false;
@@ -92,18 +95,18 @@ internal static class Hazards
         source.Clip = sound;
         source.PlayOnEnable = true;
         source.Enabled = false;
-        obj.AddComponent<RockFallingScript>().Distance = LetGoDistance;
+        obj.AddComponent<RockFallingScript>().Distance = distance;
     }
 
-    /// <summary>Walks out from the ring until the ground stands well over it, and returns the rim's edge there (just short of the top).</summary>
-    private static Vector3? OverTheRim(ActorGround ground, int ring, float side)
+    /// <summary>Walks out from the ring until the ground stands <paramref name="above"/> over it, and returns the edge there, just off the face.</summary>
+    private static Vector3? OverTheRim(ActorGround ground, int ring, float side, float above)
     {
         var (at, across) = ground.Beside(ring);
         for (var d = 40f; d < 260f; d += 4f)
         {
             var p = at + (across * side * d);
             var h = ground.At(p.X, p.Z);
-            if (h > at.Y + 25f)
+            if (h > at.Y + above)
             {
                 var edge = at + (across * side * (d - 3f));
                 return new Vector3(edge.X, h, edge.Z);

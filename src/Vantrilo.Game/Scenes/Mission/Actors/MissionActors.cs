@@ -13,6 +13,9 @@ namespace Vantrilo.Game.Scenes.Mission.Actors;
 /// </summary>
 public static class MissionActors
 {
+    /// <summary>The object under each scenery that holds its actors.</summary>
+    public const string RootName = "Actors";
+
     public static void Place(SceneObject[] environments, SceneObject[] airplanes, SceneObject hud, SceneObject explosion, ResourceFolder resources, string canvasName)
     {
         var kit = new ActorKit(resources, explosion);
@@ -74,7 +77,8 @@ public static class MissionActors
             Hazards.Boulder(ground, kit, stone, i, i % 2 == 0 ? 1f : -1f, 9f);
         }
 
-        Hazards.Goat(ground, kit, Look.Paint("Goat coat", "#c7b79b"), Look.Paint("Goat face", "#5b4a39"), 8, 1f);
-        Hazards.Goat(ground, kit, Look.Paint("Goat coat", "#c7b79b"), Look.Paint("Goat face", "#5b4a39"), 10, -1f);
+        var (coat, face) = (Look.Paint("Goat coat", "#c7b79b"), Look.Paint("Goat face", "#5b4a39"));
+        Hazards.Goat(ground, kit, coat, face, 3, 1f);
+        Hazards.Goat(ground, kit, coat, face, 6, -1f);
     }
 }
