@@ -29,4 +29,10 @@ public static class Tags
 
     /// <summary>A bullet or missile in flight; what it hits decides what happens.</summary>
     public const string Projectile = "Projectile";
+
+    /// <summary>A place a money pickup of the car game may stand.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+
+    /// <summary>A money pickup of the car game.</summary>
+    public const string Pickup = "Pickup";
 }
