@@ -16,7 +16,7 @@ public sealed class KeyHelpTests
         loop.Start("Testbed");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Space: Press me", text, StringComparison.Ordinal);
         Assert.Contains("F11 or Alt+Enter: full screen", text, StringComparison.Ordinal);

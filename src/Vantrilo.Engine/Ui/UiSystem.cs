@@ -15,6 +15,7 @@ public sealed class UiSystem : IPointerHitTester
     private readonly List<UiGraphic> _drawList = [];
     private readonly List<UiButton> _buttons = [];
     private readonly List<UiSlider> _sliders = [];
+    private SceneObject? _topModal;
 
     public int Priority => 0;
 
@@ -24,6 +25,28 @@ public sealed class UiSystem : IPointerHitTester
     public IReadOnlyList<UiButton> Buttons => _buttons;
 
     public IReadOnlyList<UiSlider> Sliders => _sliders;
+
+    /// <summary>The shown dialog (<see cref="UiModal"/>) drawn last, which alone takes keys; null when none is up.</summary>
+    public SceneObject? TopModal => _topModal;
+
+    /// <summary>Keys reach an element unless a dialog it is not part of lies over it.</summary>
+    public bool KeysReach(SceneObject obj)
+    {
+        if (_topModal is null)
+        {
+            return true;
+        }
+
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == _topModal)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public SceneObject? HitTest(Vector2 screenPoint)
     {
@@ -71,6 +94,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        _topModal = null;
     }
 
     /// <summary>Rebuilds the draw list from the live canvases.</summary>
@@ -79,6 +103,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        _topModal = null;
 
         // Stable sort by sort order without allocating.
         for (var i = 1; i < _canvases.Count; i++)
@@ -116,6 +141,12 @@ public sealed class UiSystem : IPointerHitTester
         for (var i = 0; i < _buttons.Count; i++)
         {
             var button = _buttons[i];
+            if (!KeysReach(button.SceneObject))
+            {
+                button.LetGoOfKeys();
+                continue;
+            }
+
             var keys = button.Keys;
             for (var k = 0; k < keys.Count; k++)
             {
@@ -134,7 +165,10 @@ public sealed class UiSystem : IPointerHitTester
         for (var i = 0; i < _sliders.Count; i++)
         {
             _sliders[i].UpdateDrag();
-            _sliders[i].ApplyKeysAndWheel(input, unscaledSeconds);
+            if (KeysReach(_sliders[i].SceneObject))
+            {
+                _sliders[i].ApplyKeysAndWheel(input, unscaledSeconds);
+            }
         }
     }
 
@@ -159,6 +193,9 @@ public sealed class UiSystem : IPointerHitTester
                     break;
                 case UiButton button when button.IsActiveAndEnabled:
                     _buttons.Add(button);
+                    break;
+                case UiModal modal when modal.IsActiveAndEnabled:
+                    _topModal = obj;
                     break;
             }
         }

@@ -28,16 +28,7 @@ internal sealed class FlightSession : IDisposable
     /// <summary>Sets the globals a mission relies on, writes "level" and "PlayerCar", and loads the scene (one frame).</summary>
     public static FlightSession Start(int mission, string airplane = "Bomber1", Action<Engine.Services.PreferencesStore>? store = null)
     {
-        GamePlayController.RingsReached = 0;
-        GamePlayController.RequiredRings = 0;
-        GetKeyValues.LeftImpression = GetKeyValues.RightImpression = GetKeyValues.ForwardImpression = GetKeyValues.BackImpression = 0f;
-        GetKeyValues.LeftPressed = GetKeyValues.RightPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        GetKeyValues.ButtonSensitivity = 0.02f;
-        LandingGear.Landed = false;
-        PlaneCollision.PlaneDestroyed = false;
-        CanvasController.isPaused = false;
-        PlayDingSound.PlayingDing = false;
-        AdsManager.Instance = null;
+        ResetGlobals();
 
         var folder = Path.Combine(Path.GetTempPath(), "vantrilo-flight-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -55,6 +46,21 @@ internal sealed class FlightSession : IDisposable
         session.Start(GamePlayScene.Name);
         session.Frames(1);
         return new FlightSession(session, folder);
+    }
+
+    /// <summary>The mission's globals as a fresh program has them.</summary>
+    public static void ResetGlobals()
+    {
+        GamePlayController.RingsReached = 0;
+        GamePlayController.RequiredRings = 0;
+        GetKeyValues.LeftImpression = GetKeyValues.RightImpression = GetKeyValues.ForwardImpression = GetKeyValues.BackImpression = 0f;
+        GetKeyValues.LeftPressed = GetKeyValues.RightPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
+        GetKeyValues.ButtonSensitivity = 0.02f;
+        LandingGear.Landed = false;
+        PlaneCollision.PlaneDestroyed = false;
+        CanvasController.isPaused = false;
+        PlayDingSound.PlayingDing = false;
+        AdsManager.Instance = null;
     }
 
     public void Dispose()

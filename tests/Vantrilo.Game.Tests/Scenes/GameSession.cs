@@ -17,7 +17,7 @@ namespace Vantrilo.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameSession
 {
-    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null)
+    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null, string? resourceRoot = null)
     {
         AdsManager.Instance = null;
         AirplaneSelection.TruckCount = 1;
@@ -25,7 +25,14 @@ internal sealed class GameSession
         SocialNetworks.pluginClass = null;
         SocialNetworks.jObject = null;
 
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ScreenWidth = width, ScreenHeight = height });
+        Session = new HeadlessSession(new PlatformOptions
+        {
+            LogToConsole = false,
+            Seed = 1,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            ResourceRoot = resourceRoot ?? Engine.Services.ResourceFolder.DefaultRoot(),
+        });
         GameScenes.Register(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }

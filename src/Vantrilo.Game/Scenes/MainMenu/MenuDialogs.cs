@@ -19,9 +19,9 @@ public static class MenuDialogs
     {
         var overlay = UiKit.Overlay(parent, "SettingsPanel", Dim);
         var dialog = Dialog(overlay, resources, "CONTROLS", new Vector2(820f, 470f));
-        Mode(dialog, resources, "Buttons", "BUTTONS", "Icons/buttons", "ButtonOn", -250f);
-        Mode(dialog, resources, "Tilt", "TILT", "Icons/tilt", "TiltOn", 0f);
-        Mode(dialog, resources, "Steering", "STEERING", "Icons/steering", "SteerOn", 250f);
+        MainMenuScene.Bind(Mode(dialog, resources, "Buttons", "BUTTONS", "Icons/buttons", "ButtonOn", -250f), "Fly with buttons", "1");
+        MainMenuScene.Bind(Mode(dialog, resources, "Tilt", "TILT", "Icons/tilt", "TiltOn", 0f), "Fly by tilting", "2");
+        MainMenuScene.Bind(Mode(dialog, resources, "Steering", "STEERING", "Icons/steering", "SteerOn", 250f), "Fly with the wheel", "3");
         var hint = UiKit.Text(dialog, "Hint", "Choose how you fly the airplane.", UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(720f, 40f), 22f);
         hint.Color = Ink;
         Close(dialog, resources);
@@ -57,9 +57,10 @@ public static class MenuDialogs
         var dialog = Dialog(overlay, resources, "LEAVE VANTRILO?", new Vector2(600f, 340f));
         var question = UiKit.Text(dialog, "Question", "Your airplanes and coins are kept.", UiKit.Center, new Vector2(0f, -10f), new Vector2(520f, 40f), 26f);
         question.Color = Ink;
-        UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
+        var yes = UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
+        MainMenuScene.Bind(yes, "Yes, leave", "Y");
         var no = UiKit.CaptionButton(dialog, "No", "NO", resources.Load<Picture>("UI/button-green"), UiKit.BottomCenter, new Vector2(130f, -36f), new Vector2(220f, 76f), 34f);
-        no.Keys.Add("Return");
+        MainMenuScene.Bind(no, "No, stay", "N", "Enter");
         overlay.SetActive(false);
         return overlay;
     }
@@ -75,9 +76,9 @@ public static class MenuDialogs
     }
 
     private static void Close(SceneObject dialog, ResourceFolder resources) =>
-        UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Color.FromHex("#d8453c"));
+        MainMenuScene.Bind(UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Color.FromHex("#d8453c")), "Close", "Escape");
 
-    private static void Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
+    private static UiButton Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
     {
         var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, new Vector2(x, 10f), new Vector2(210f, 210f), Color.FromHex("#2f6fd6"));
         button.SceneObject.GetComponent<UiPanel>()!.CornerRadius = 28f;
@@ -99,5 +100,6 @@ public static class MenuDialogs
         disc.CornerRadius = 26f;
         disc.RaycastTarget = false;
         UiKit.Icon(badge, "Check", resources.Load<Picture>("Icons/check"), 34f);
+        return button;
     }
 }
