@@ -55,12 +55,14 @@ public sealed class Platform
         Pointer.AddHitTester(Pictures);
         // A card takes the pointer; a press that began before it came up is let go without a click (GameLoop).
         Pointer.AddHitTester(new OverlayInputShield("AdCard", -100, () => Ads.BlocksInput));
+        Pointer.AddHitTester(new OverlayInputShield("ShareSheet", -90, () => Share.Text is not null));
+        Overlays = new PlatformOverlays(this);
         _video = new HeadlessVideoPlayer(Resources, Log);
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);
         _ads = Options.Headless
             ? new SimulatedAdvertisingService(Time) { MinSecondsBetweenCards = 1f }
-            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f, MinSecondsBetweenCards = 30f };
+            : new SimulatedAdvertisingService(Time).WithPlayerTiming();
         _share = new ShareSheet();
         SharePlugin = new SharePlugin(this);
         DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);
@@ -113,6 +115,9 @@ public sealed class Platform
 
     /// <summary>Writers of the scene dump's GUI, platform and ad sections.</summary>
     public DumpSections DumpSections { get; } = new();
+
+    /// <summary>The ad card's and the share sheet's buttons and keys, answered once a frame by every host.</summary>
+    public PlatformOverlays Overlays { get; }
 
     /// <summary>What a host without a window does where a window host would draw (closing ad cards, say).</summary>
     public Action? HeadlessPresent { get; set; }
