@@ -57,6 +57,9 @@ public sealed class WindowHost
 
     public WindowStats Stats { get; } = new();
 
+    /// <summary>Every frame advances by exactly 1/<see cref="FrameRate"/> s (--fixed-step).</summary>
+    public bool FixedStep => _options.FixedStep;
+
     /// <summary>3D draw calls of the latest frame, for measurements.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
 

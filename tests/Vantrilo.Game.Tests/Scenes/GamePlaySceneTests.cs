@@ -165,6 +165,8 @@ public class GamePlaySceneTests
     public static TheoryData<int, float, float, float, float, float> Starts => new()
     {
         { 1, -120f, -9f, -327f, 0.985f, 0.174f },
+        { 2, -120f, -9f, -327f, 0.985f, 0.174f },
+        { 3, -120f, -9f, -327f, 0.985f, 0.174f },
         { 4, -120f, -9f, -327f, 1f, 0f },
         { 5, 6258f, -2f, 3495f, -0.9986f, -0.052f },
         { 6, -120f, -9f, -327f, 0.985f, 0.174f },
@@ -315,5 +317,14 @@ public class GamePlaySceneTests
                 yield return below;
             }
         }
+    }
+
+    [Fact]
+    public void The_finish_point_carries_a_flat_map_icon()
+    {
+        var m = new MissionSession();
+        var finish = m.Scene.FindWithTag("Finish")!;
+        var icon = Assert.Single(finish.Children, c => c.Name == MapIcons.Finish);
+        Assert.Equal(new Vector3(5f, 0.1f, 1f), icon.Placement.LocalScale);
     }
 }
