@@ -29,7 +29,7 @@ public class KeyboardTests
     [Fact]
     public void From_the_splash_through_a_flown_mission_and_back_to_the_menu_by_keys_alone()
     {
-        FlightSession.ResetGlobals();
+        GameStatics.Reset();
         var game = new GameSession(resourceRoot: RepositoryResources.Root);
         game.Store.SetInt("TOTALCOINS", 600);
         game.Open(SceneNames.Splash);
