@@ -25,14 +25,15 @@ public sealed class HeadlessHost(GameLoop loop, HostOptions options, InputScript
     public long Run()
     {
         var platform = loop.Platform;
-        (platform.Ads as SimulatedAdvertisingService)?.WithPlayerTiming();
+        // The program headless meets ads as the window does (the quick timings are for tests that drive a platform themselves).
+        (platform.Ads as SimulatedAdvertisingService)?.Use(SimulatedAdTimings.Window);
         Action? beforeInput = _player is null ? null : _player.Apply;
         var started = Stopwatch.GetTimestamp();
         long frame = 0;
         while (true)
         {
             frame++;
-            loop.RunFrame(FrameSeconds, beforeInput, platform.HeadlessPresent);
+            loop.RunFrame(FrameSeconds, beforeInput);
             platform.Log.FlushWhenDue();
             if (platform.Scenes.QuitRequested || (options.Frames is { } limit && frame >= limit) || stop?.IsRequested == true)
             {

@@ -69,17 +69,13 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
     /// <summary>Real seconds after which a card closes on its own; null never.</summary>
     public float? CloseAfterSeconds { get; set; }
 
-    /// <summary>
-    /// The timing a player meets: a load takes a second, a card closes by itself after 5 s, and
-    /// cards come at most every 30 s. The window runs with it, and so does the program headless,
-    /// so a recorded input script meets the same cards at the same frames in both.
-    /// </summary>
-    public SimulatedAdvertisingService WithPlayerTiming()
+    /// <summary>Times loads and cards from now on as <paramref name="timings"/> says.</summary>
+    public SimulatedAdvertisingService Use(SimulatedAdTimings timings)
     {
-        LoadSeconds = 1f;
-        CloseAfterFrames = null;
-        CloseAfterSeconds = 5f;
-        MinSecondsBetweenCards = 30f;
+        LoadSeconds = timings.LoadSeconds;
+        CloseAfterFrames = timings.CloseAfterFrames;
+        CloseAfterSeconds = timings.CloseAfterSeconds;
+        MinSecondsBetweenCards = timings.MinSecondsBetweenCards;
         return this;
     }
 
