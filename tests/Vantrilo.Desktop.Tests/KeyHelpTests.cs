@@ -16,7 +16,7 @@ public sealed class KeyHelpTests
         loop.Start("Testbed");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Space: Press me", text, StringComparison.Ordinal);
         Assert.Contains("F11 or Alt+Enter: full screen", text, StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public sealed class KeyHelpTests
         loop.Start("RaceLevel1");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
         Assert.Contains("Space: Hand brake (held)", text, StringComparison.Ordinal);
@@ -48,7 +48,7 @@ public sealed class KeyHelpTests
         loop.Start("GamePlay");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("F: Fire", text, StringComparison.Ordinal);
         Assert.Contains("G: Change weapon", text, StringComparison.Ordinal);
