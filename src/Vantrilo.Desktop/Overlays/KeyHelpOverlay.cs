@@ -8,7 +8,7 @@ using Vantrilo.Engine.Ui;
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
-/// The key help (F1): the key bindings of the current scene's live buttons and sliders, with the
+/// The key help (F1): the keys of the current screen as it is now (see <see cref="KeyHelp"/>), with the
 /// host's own keys, in a panel over everything. The text is rebuilt only while it is shown.
 /// </summary>
 public sealed class KeyHelpOverlay : IDrawLayer
@@ -43,7 +43,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, _builder, host.Platform.Input.Pad.Connected);
+            _text = Describe(host.Platform, _builder);
             _framesSinceBuild = 0;
         }
 
@@ -62,61 +62,16 @@ public sealed class KeyHelpOverlay : IDrawLayer
     }
 
     /// <summary>
-    /// One line per bound button or slider ("Space: Press me"), then the host's keys; with a
-    /// gamepad connected, each line also names the pad's buttons that do the same ("Space [pad X]").
+    /// One line per key binding of the screen as it is now ("Enter: Play"), then the host's keys;
+    /// with a gamepad connected (or <paramref name="withPad"/> set) the pad's buttons beside the keys.
     /// </summary>
-    public static string Describe(UiSystem ui, StringBuilder builder, bool padConnected = false)
+    public static string Describe(Platform platform, StringBuilder builder, bool? withPad = null)
     {
         builder.Clear();
-        foreach (var button in ui.Buttons)
+        var pad = withPad ?? platform.Input.Pad.Connected;
+        foreach (var line in KeyHelp.Lines(platform, pad))
         {
-            var pad = padConnected ? PadNames(button) : string.Empty;
-            if (button.Keys.Count == 0 && pad.Length == 0)
-            {
-                continue;
-            }
-
-            builder.Append(string.Join(" / ", button.Keys));
-            if (pad.Length > 0)
-            {
-                builder.Append(button.Keys.Count > 0 ? " " : string.Empty).Append("[pad ").Append(pad).Append(']');
-            }
-
-            builder.Append(": ").AppendLine(Label(button.BindingLabel, button.Name));
-        }
-
-        foreach (var slider in ui.Sliders)
-        {
-            var parts = new List<string>();
-            if (slider.IncreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.IncreaseKeys) + " raises");
-            }
-
-            if (slider.DecreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.DecreaseKeys) + " lowers");
-            }
-
-            if (padConnected && slider.IncreaseAxis is { } up)
-            {
-                parts.Add("[pad " + up + "] raises");
-            }
-
-            if (padConnected && slider.DecreaseAxis is { } down)
-            {
-                parts.Add("[pad " + down + "] lowers");
-            }
-
-            if (slider.WheelStep != 0f)
-            {
-                parts.Add("the wheel moves");
-            }
-
-            if (parts.Count > 0)
-            {
-                builder.Append(string.Join(", ", parts)).Append(": ").AppendLine(Label(slider.BindingLabel, slider.Name));
-            }
+            builder.AppendLine(line);
         }
 
         if (builder.Length == 0)
@@ -125,36 +80,11 @@ public sealed class KeyHelpOverlay : IDrawLayer
         }
 
         builder.AppendLine().Append(HostKeys);
-        if (padConnected)
+        if (pad)
         {
             builder.Append(PadKeys);
         }
 
         return builder.ToString();
     }
-
-    /// <summary>The gamepad's ways of pressing a button: its own pad buttons, the stick that holds it, B and Start for the back key.</summary>
-    private static string PadNames(UiButton button)
-    {
-        var names = new List<string>();
-        foreach (var pad in button.PadButtons)
-        {
-            names.Add(pad.ToString());
-        }
-
-        if (button.Stick != StickDirection.None)
-        {
-            names.Add("left stick " + button.Stick.ToString().ToLowerInvariant());
-        }
-
-        if (button.Keys.Contains("Escape"))
-        {
-            names.Add("B");
-            names.Add("Start");
-        }
-
-        return string.Join(" / ", names);
-    }
-
-    private static string Label(string label, string fallback) => string.IsNullOrWhiteSpace(label) ? fallback : label;
 }

@@ -176,7 +176,7 @@ public sealed class UiFocus
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];
-            if (!button.Focusable || !button.Interactable || button.Stick != StickDirection.None || button.PadButtons.Count > 0)
+            if (!button.Focusable || !button.Interactable || button.Stick != StickDirection.None || button.PadButtons.Count > 0 || !ui.KeysReach(button.SceneObject))
             {
                 continue;
             }
