@@ -6,7 +6,7 @@ namespace Vantrilo.Bench.Flights;
 /// <summary>
 /// Flies each mission's recorded route headless, three times in one process: the first flight
 /// (cold: code compiled, caches filled on the way) and the later ones (a retry's flight). Reports
-/// the load (the scene built and its first frame), the time a frame takes, the managed bytes a frame
+/// the load (the scene built and its first frame), the retry after it (unloaded and built again), the time a frame takes, the managed bytes a frame
 /// allocates on the main thread and the frames that allocate at all, for each.
 /// `dotnet run -c Release --project bench/Vantrilo.Bench -- flights [MISSION] [--list]` (--list names every frame that allocates).
 /// </summary>
@@ -26,13 +26,13 @@ public static class FlightReport
         args = [.. args.Where(a => a != "--list")];
         var missions = args.Length > 1 ? [int.Parse(args[1], CultureInfo.InvariantCulture)] : Enumerable.Range(1, 6).ToArray();
         Console.WriteLine("Each mission along its recorded route, headless (1/60 s a frame), 1280x720:");
-        Console.WriteLine("  mission flight  load ms  frames  us/frame  B/frame  allocating frames (max B)");
+        Console.WriteLine("  mission flight  load ms retry ms  frames  us/frame  B/frame  allocating frames (max B)");
         foreach (var mission in missions)
         {
             for (var flight = 1; flight <= Flights; flight++)
             {
                 var result = Fly(mission);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {mission,7} {flight,6} {result.LoadMs,8:F1} {result.Frames,7} {result.MicrosPerFrame,9:F1} {result.BytesPerFrame,8:F1}  {result.AllocatingFrames} ({result.MaxBytes})"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {mission,7} {flight,6} {result.LoadMs,8:F1} {result.RetryMs,8:F1} {result.Frames,7} {result.MicrosPerFrame,9:F1} {result.BytesPerFrame,8:F1}  {result.AllocatingFrames} ({result.MaxBytes})"));
             }
         }
 
@@ -77,7 +77,12 @@ public static class FlightReport
 
             var elapsed = clock.Elapsed;
             var total = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            return new Result(loadMs, frames, elapsed.TotalMilliseconds * 1000 / frames, total / (double)frames, allocating, maxBytes);
+
+            // A retry: the flown scene unloaded and the mission built again, up to its first frame.
+            var retry = Stopwatch.StartNew();
+            flight.Retry();
+            var retryMs = retry.Elapsed.TotalMilliseconds;
+            return new Result(loadMs, retryMs, frames, elapsed.TotalMilliseconds * 1000 / frames, total / (double)frames, allocating, maxBytes);
         }
         finally
         {
@@ -85,5 +90,5 @@ public static class FlightReport
         }
     }
 
-    private readonly record struct Result(double LoadMs, int Frames, double MicrosPerFrame, double BytesPerFrame, int AllocatingFrames, long MaxBytes);
+    private readonly record struct Result(double LoadMs, double RetryMs, int Frames, double MicrosPerFrame, double BytesPerFrame, int AllocatingFrames, long MaxBytes);
 }

@@ -47,5 +47,12 @@ public sealed class RecordedFlight
 
     public void Frame() => _session.Frames(1);
 
+    /// <summary>Loads the mission's scene again in this session and runs its first frame.</summary>
+    public void Retry()
+    {
+        _session.Start(GamePlayScene.Name);
+        _session.Frames(1);
+    }
+
     public void End() => _folder.Dispose();
 }
