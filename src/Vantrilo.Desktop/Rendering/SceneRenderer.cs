@@ -97,6 +97,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var camera = _cameras[i];
             if (camera.TargetTexture.Length > 0)
             {
+                // A camera's picture shown small on the HUD (the mini-map) keeps up at half the frame rate.
+                if (!Targets.IsDue(camera.TargetTexture, _frame))
+                {
+                    continue;
+                }
+
                 var target = Targets.Acquire(camera.TargetTexture);
                 Raylib.BeginTextureMode(target);
                 DrawCamera(scene, camera, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
