@@ -51,9 +51,10 @@ if (args.Length == 1 && args[0] == "missions")
     return 0;
 }
 
-if (args.Length == 6 && args[0] == "scene")
+if (args.Length is 6 or 7 && args[0] == "scene")
 {
-    var figures = SceneRun.Run(args[1], Number(args[2]), args[3] == "capped", Number(args[4]), Number(args[5]));
+    float? scale = args.Length == 7 ? float.Parse(args[6], CultureInfo.InvariantCulture) : null;
+    var figures = SceneRun.Run(args[1], Number(args[2]), args[3] == "capped", Number(args[4]), Number(args[5]), scale);
     Console.WriteLine("scene " + figures);
     return 0;
 }

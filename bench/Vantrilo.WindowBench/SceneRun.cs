@@ -17,7 +17,8 @@ namespace Vantrilo.WindowBench;
 internal static class SceneRun
 {
     /// <param name="scene">The scene's name; with a leading '-' a mission is left alone instead of flown.</param>
-    public static Figures Run(string scene, int mission, bool capped, int warmup, int frames)
+    /// <param name="renderScale">A render scale to hold (the RenderScale preference), or null for the automatic default.</param>
+    public static Figures Run(string scene, int mission, bool capped, int warmup, int frames, float? renderScale = null)
     {
         var fly = mission > 0 && !scene.StartsWith('-');
         scene = scene.TrimStart('-');
@@ -29,6 +30,11 @@ internal static class SceneRun
             {
                 platform.Store.SetInt("level", mission);
                 platform.Store.SetString("PlayerCar", "Bomber1");
+            }
+
+            if (renderScale is { } held)
+            {
+                platform.Store.SetFloat(WindowHost.RenderScaleKey, held);
             }
 
             GameScenes.Register(platform.Scenes.Catalog);
@@ -64,15 +70,19 @@ internal static class SceneRun
 
     public static string FlightFile(int mission) => Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input");
 
-    /// <summary>What one run measured; one line of words for the parent process.</summary>
-    internal readonly record struct Figures(double Fps, double P50, double P99, double Worst, double BytesPerFrame, long Resident, double LoadMs, double RetryMs, int Calls)
+    /// <summary>
+    /// What one run measured; one line of words for the parent process. <c>CpuMs</c> is the processor
+    /// time of the whole process a frame (the rasterizer's threads included): steadier than the frame
+    /// rate on a shared machine.
+    /// </summary>
+    internal readonly record struct Figures(double Fps, double P50, double P99, double Worst, double BytesPerFrame, long Resident, double LoadMs, double RetryMs, int Calls, int AllocatingFrames, double CpuMs)
     {
-        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Fps:F2} {P50:F2} {P99:F2} {Worst:F2} {BytesPerFrame:F1} {Resident} {LoadMs:F1} {RetryMs:F1} {Calls}");
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Fps:F2} {P50:F2} {P99:F2} {Worst:F2} {BytesPerFrame:F1} {Resident} {LoadMs:F1} {RetryMs:F1} {Calls} {AllocatingFrames} {CpuMs:F2}");
 
         public static Figures Parse(string[] words, int at)
         {
             double D(int i) => double.Parse(words[at + i], CultureInfo.InvariantCulture);
-            return new Figures(D(0), D(1), D(2), D(3), D(4), long.Parse(words[at + 5], CultureInfo.InvariantCulture), D(6), D(7), int.Parse(words[at + 8], CultureInfo.InvariantCulture));
+            return new Figures(D(0), D(1), D(2), D(3), D(4), long.Parse(words[at + 5], CultureInfo.InvariantCulture), D(6), D(7), int.Parse(words[at + 8], CultureInfo.InvariantCulture), int.Parse(words[at + 9], CultureInfo.InvariantCulture), D(10));
         }
     }
 
@@ -89,6 +99,10 @@ internal static class SceneRun
         private double _retryMs;
         private long _retryAsked;
         private int _calls;
+        private long _allocatedBefore;
+        private int _allocatingFrames;
+        private TimeSpan _cpuAtStart;
+        private TimeSpan _cpu;
 
         public int Order => int.MaxValue;
 
@@ -102,13 +116,17 @@ internal static class SceneRun
             if (_frame == warmup + 1)
             {
                 _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
             else if (measured > 0 && measured <= frames)
             {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                _allocatingFrames += allocated > _allocatedBefore ? 1 : 0;
                 _intervals[measured - 1] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
                 if (measured == frames)
                 {
                     _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+                    _cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart;
                     _calls = Calls();
                     host.Platform.Scenes.Load(host.Platform.Scenes.CurrentName);
                     _retryAsked = now;
@@ -120,13 +138,14 @@ internal static class SceneRun
             }
 
             _last = Stopwatch.GetTimestamp();
+            _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public Figures Figures(double loadMs, long resident)
         {
             var sorted = _intervals.Order().ToArray();
             var total = _intervals.Sum();
-            return new Figures(1000 * frames / total, sorted[frames / 2], sorted[Math.Min(frames - 1, (int)(frames * 0.99))], sorted[^1], _allocated / (double)frames, resident, loadMs, _retryMs, _calls);
+            return new Figures(1000 * frames / total, sorted[frames / 2], sorted[Math.Min(frames - 1, (int)(frames * 0.99))], sorted[^1], _allocated / (double)frames, resident, loadMs, _retryMs, _calls, _allocatingFrames, _cpu.TotalMilliseconds / frames);
         }
     }
 }

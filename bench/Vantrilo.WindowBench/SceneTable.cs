@@ -8,7 +8,8 @@ namespace Vantrilo.WindowBench;
 /// <summary>
 /// The per-scene table: every registered scene left to itself and every mission flown along its
 /// recorded route, each run in a process of its own, the median of the rounds. Uncapped for frames
-/// a second; capped at 60 for the frame-time percentiles, the allocation, the resident memory and
+/// a second, at the automatic render scale (the default) and held at full scale (with the process's
+/// processor time a frame, the steadier figure on a shared machine); capped at 60 for the frame-time percentiles, the allocation, the resident memory and
 /// the load and retry; and the scene's opening view against the bare loop drawing the same culled
 /// set (the cost ratio: the host's frame time over the bare loop's).
 /// </summary>
@@ -40,8 +41,8 @@ internal static class SceneTable
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"1280x720; missions along the recorded route ({frames} frames after {Warmup}), other scenes left alone (300 frames); median of {rounds}:"));
-        Console.WriteLine("| scene | fps uncapped | p50 ms capped | p99 ms capped | worst ms | B/frame | resident MB | load ms | retry ms | calls host / bare | cost ratio |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | fps uncapped (auto scale) | fps at full scale (CPU ms/frame) | p50 ms capped | p99 ms capped | worst ms | B/frame (frames allocating) | resident MB | load ms | retry ms | calls host / bare | cost ratio |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (label, scene, mission) in rows)
         {
             if (only is not null && !label.Contains(only, StringComparison.OrdinalIgnoreCase))
@@ -51,6 +52,7 @@ internal static class SceneTable
 
             var measured = mission > 0 ? frames : 300;
             var uncapped = new List<SceneRun.Figures>();
+            var full = new List<SceneRun.Figures>();
             var capped = new List<SceneRun.Figures>();
             var opening = new List<SceneRun.Figures>();
             var bare = new List<(double Fps, int Calls)>();
@@ -58,33 +60,38 @@ internal static class SceneTable
             for (var round = 0; round < rounds; round++)
             {
                 uncapped.Add(Scene(child, scene, m, "uncapped", Warmup, measured));
+                full.Add(Scene(child, scene, m, "uncapped", Warmup, measured, "1"));
                 capped.Add(Scene(child, scene, m, "capped", Warmup, measured));
 
-                // The opening view, as the bare loop sees it: the first second after the load, nothing touched.
-                opening.Add(Scene(child, "-" + scene, m, "uncapped", 10, 120));
+                // The opening view, as the bare loop sees it (at full scale): the first second after the load, nothing touched.
+                opening.Add(Scene(child, "-" + scene, m, "uncapped", 10, 120, "1"));
                 var words = child("barescene", [scene, m]).Split(' ');
                 bare.Add((double.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture)));
             }
 
             var fps = Median(uncapped.Select(f => f.Fps));
+            var fullFps = Median(full.Select(f => f.Fps));
+            var cpu = Median(full.Select(f => f.CpuMs));
             var p50 = Median(capped.Select(f => f.P50));
             var p99 = Median(capped.Select(f => f.P99));
             var worst = Median(capped.Select(f => f.Worst));
             var bytes = Median(capped.Select(f => f.BytesPerFrame));
+            var allocating = Median(capped.Select(f => (double)f.AllocatingFrames));
             var resident = Median(capped.Select(f => (double)f.Resident)) / (1024 * 1024);
             var load = Median(capped.Select(f => f.LoadMs));
             var retry = Median(capped.Select(f => f.RetryMs));
             var openingFps = Median(opening.Select(f => f.Fps));
             var bareFps = Median(bare.Select(b => b.Fps));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {fps:F1} | {p50:F1} | {p99:F1} | {worst:F1} | {bytes:F0} | {resident:F0} | {load:F0} | {retry:F0} | {opening[0].Calls} / {bare[0].Calls} | {bareFps / openingFps:F2} |"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {label} | {fps:F1} | {fullFps:F1} ({cpu:F0}) | {p50:F1} | {p99:F1} | {worst:F1} | {bytes:F0} ({allocating:F0}) | {resident:F0} | {load:F0} | {retry:F0} | {opening[0].Calls} / {bare[0].Calls} | {bareFps / openingFps:F2} |"));
         }
 
         return 0;
     }
 
-    private static SceneRun.Figures Scene(Func<string, string[], string> child, string scene, string mission, string cap, int warmup, int frames)
+    private static SceneRun.Figures Scene(Func<string, string[], string> child, string scene, string mission, string cap, int warmup, int frames, string? scale = null)
     {
-        var words = child("scene", [scene, mission, cap, warmup.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture)]).Split(' ');
+        string[] arguments = [scene, mission, cap, warmup.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture)];
+        var words = child("scene", scale is null ? arguments : [.. arguments, scale]).Split(' ');
         return SceneRun.Figures.Parse(words, 1);
     }
 
