@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 
 namespace Vantrilo.Engine.Hosting;
@@ -44,7 +45,7 @@ public sealed class HeadlessSession
     {
         for (var i = 0; i < count; i++)
         {
-            Loop.RunFrame(HeadlessHost.FrameSeconds, _applyInput, Platform.HeadlessPresent);
+            Loop.RunFrame(HeadlessHost.FrameSeconds, _applyInput);
         }
     }
 
