@@ -50,8 +50,18 @@ internal static class BareLoop
         Vector4[] lightColors = [new(sun.Intensity, sun.Intensity, sun.Intensity, 0f)];
         var projection = Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
         var view = Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var fps = DrawLoop(draws, shader, environment, projection, view, camera.Placement.Position, lightVectors, lightColors, fog: true, warmup, frames, static () =>
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(520, 608, 240, 72), 0.5f, 0, Raylib_cs.Color.Orange);
+            Raylib.DrawText("Vantrilo testbed", 24, 20, 34, Raylib_cs.Color.White);
+        });
+        return (fps, draws.Count);
+    }
 
+    /// <summary>Draws the list every frame (one DrawMesh each, a white texture), then frees it and closes the window; frames a second after the warm-up.</summary>
+    private static double DrawLoop(List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)> draws, LitShader shader, SceneEnvironment environment, Matrix4x4 projection, Matrix4x4 view, Vector3 viewer, Vector4[] lightVectors, Vector4[] lightColors, bool fog, int warmup, int frames, Action? overlay = null)
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < warmup + frames; frame++)
         {
@@ -68,7 +78,7 @@ internal static class BareLoop
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
             Rlgl.EnableDepthTest();
-            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(camera.Placement.Position), new Vector3(environment.FogStart, environment.FogEnd, 1f), environment.FogColor);
+            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(viewer), new Vector3(environment.FogStart, environment.FogEnd, fog ? 1f : 0f), environment.FogColor);
             foreach (var (mesh, model, material) in draws)
             {
                 shader.Apply(material, white);
@@ -78,8 +88,7 @@ internal static class BareLoop
             Rlgl.DisableDepthTest();
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedView);
-            Raylib.DrawRectangleRounded(new Rectangle(520, 608, 240, 72), 0.5f, 0, Raylib_cs.Color.Orange);
-            Raylib.DrawText("Vantrilo testbed", 24, 20, 34, Raylib_cs.Color.White);
+            overlay?.Invoke();
             Raylib.EndDrawing();
         }
 
@@ -91,8 +100,9 @@ internal static class BareLoop
 
         shader.Dispose();
         Raylib.CloseWindow();
-        return (fps, draws.Count);
+        return fps;
     }
+
     /// <summary>
     /// A game scene as its main camera sees it ten frames after its load: the renderers the host would
     /// draw (active, enabled, on the camera's layers), kept only where their sphere and each chunk's
@@ -162,44 +172,7 @@ internal static class BareLoop
         Vector4[] lightColors = [new(intensity, intensity, intensity, 0f)];
         var projection = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
         var view = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var clock = Stopwatch.StartNew();
-        for (var frame = 0; frame < warmup + frames; frame++)
-        {
-            if (frame == warmup)
-            {
-                clock.Restart();
-            }
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Colors.ToRaylib(environment.SkyHorizon));
-            Rlgl.DrawRenderBatchActive();
-            var savedProjection = Rlgl.GetMatrixProjection();
-            var savedView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(view);
-            Rlgl.EnableDepthTest();
-            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(camera?.Placement.Position ?? Vector3.Zero), new Vector3(environment.FogStart, environment.FogEnd, environment.Fog ? 1f : 0f), environment.FogColor);
-            foreach (var (mesh, model, material) in draws)
-            {
-                shader.Apply(material, white);
-                Raylib.DrawMesh(mesh, shader.Material, model);
-            }
-
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProjection);
-            Rlgl.SetMatrixModelView(savedView);
-            Raylib.EndDrawing();
-        }
-
-        var fps = frames / clock.Elapsed.TotalSeconds;
-        foreach (var (mesh, _, _) in draws)
-        {
-            Raylib.UnloadMesh(mesh);
-        }
-
-        shader.Dispose();
-        Raylib.CloseWindow();
+        var fps = DrawLoop(draws, shader, environment, projection, view, camera?.Placement.Position ?? Vector3.Zero, lightVectors, lightColors, environment.Fog, warmup, frames);
         return (fps, draws.Count);
     }
 }
