@@ -1,6 +1,4 @@
-using Vantrilo.Engine.Hosting;
 using Vantrilo.Game.Mission;
-using Vantrilo.Game.Scenes.Mission;
 
 namespace Vantrilo.Game.Tests.Pilot;
 
@@ -17,17 +15,14 @@ public sealed class SteadyFrameAllocationTests
     [InlineData(2)]
     public void Frames_along_the_recorded_route_allocate_only_at_events(int mission)
     {
-        GameStatics.Reset();
-        using var folder = new TemporaryFolder("vantrilo-steady-");
-        var session = new HeadlessSession(TestPlatform.Options(preferencesFolder: folder.Path, resourceRoot: RepositoryResources.Root));
-        session.Platform.Store.SetInt("level", mission);
-        session.Platform.Store.SetString("PlayerCar", "Bomber1");
-        Game.Scenes.GameScenes.Register(session.Platform.Scenes.Catalog);
+        using var run = FlightSession.Start(mission);
+        var session = run.Session;
+
+        // The recording's first touch is in frame 2: the one frame the start ran is before it.
         session.Script(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input")));
-        session.Start(GamePlayScene.Name);
 
         // Under way: the first rings passed, the clock's texts and the physics' tables grown.
-        session.Frames(600);
+        session.Frames(599);
         var ringsBefore = GamePlayController.RingsReached;
         const int Frames = 1800;
         var allocating = new List<string>();
