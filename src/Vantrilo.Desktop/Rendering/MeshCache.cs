@@ -73,12 +73,12 @@ internal sealed unsafe class MeshCache : IDisposable
     /// <summary>A new scene: the meshes the last one pinned may be freed again once unused.</summary>
     public void BeginScene() => _scene++;
 
-    /// <summary>Splits and uploads a mesh now and keeps it for the rest of the scene, however long it goes unseen.</summary>
-    public void Pin(EngineMesh mesh, long frame)
+    /// <summary>Keeps a mesh's data (and chunks, once uploaded) for the rest of the scene, however long it goes unseen.</summary>
+    public MeshHostData Pin(EngineMesh mesh, long frame)
     {
         var data = Prepare(mesh, frame);
         data.PinnedScene = _scene;
-        Chunks(data);
+        return data;
     }
 
     /// <summary>Frees the buffers of meshes unused for <see cref="KeepFrames"/> frames (but not those the current scene pinned).</summary>

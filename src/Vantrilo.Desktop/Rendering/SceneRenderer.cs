@@ -171,7 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     case MeshRenderer renderer:
                         if (renderer.Mesh is { } mesh && mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3)
                         {
-                            _meshes.Pin(mesh, _frame);
+                            _meshes.Chunks(_meshes.Pin(mesh, _frame));
                         }
 
                         _textures.TryGet(renderer.Material?.Texture, out _);
