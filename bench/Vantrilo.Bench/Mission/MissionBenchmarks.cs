@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Vantrilo.Bench.Flights;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Ui;
@@ -13,41 +14,28 @@ using Vantrilo.Game.Scenes.Mission;
 namespace Vantrilo.Bench.Mission;
 
 /// <summary>
-/// The mission scene headless: a steady frame of mission 1 in flight (full throttle, level, above
-/// the rings; put back at the start every thousand units so the distance check never trips, and
-/// its clock with it, so the run stays within the first hour of mission time whose clock texts are
-/// made once), the empty scene as the baseline, and loading the scene up to its first frame.
+/// The mission scene headless: a frame of mission 1 flown along the test pilot's recorded route
+/// (rings, contacts and the clock as a player meets them; a new flight starts where the recording
+/// ends, one load in some 6,700 frames), the empty scene as the baseline, and loading the scene up
+/// to its first frame. `-- flights` reports the whole routes of all six missions.
 /// </summary>
 [MemoryDiagnoser]
 public class MissionBenchmarks
 {
     private GameLoop _empty = null!;
-    private GameLoop _flight = null!;
     private GameLoop _loads = null!;
-    private SceneObject _airplane = null!;
-    private TimeCalculation _clock = null!;
-    private Vector3 _start;
+    private RecordedFlight _flight = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _empty = NewLoop(EmptyScene.Name);
-        _flight = NewLoop(GamePlayScene.Name);
         _loads = NewLoop(GamePlayScene.Name);
-
-        var scene = _flight.Platform.CurrentScene!;
-        _airplane = scene.FindWithTag(Tags.Player)!;
-        _clock = scene.FindComponent<TimeCalculation>()!;
-        _start = _airplane.Placement.Position + new Vector3(0f, 200f, 0f);
-        _airplane.Placement.Position = _start;
-        scene.Find("HUD/Throttle")!.GetComponent<UiSlider>()!.Value = 1f;
-
-        // Up to speed, every readout shown once, the first ring's highlight set.
-        for (var i = 0; i < 600; i++)
-        {
-            FlightFrame();
-        }
+        _flight = RecordedFlight.Start(1);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _flight.End();
 
     [Benchmark(Baseline = true)]
     public void EmptyFrame() => _empty.RunFrame(HeadlessHost.FrameSeconds);
@@ -65,13 +53,13 @@ public class MissionBenchmarks
 
     private void FlightFrame()
     {
-        if (Vector3.DistanceSquared(_airplane.Placement.Position, _start) > 1000f * 1000f)
+        if (_flight.Finished)
         {
-            _airplane.Placement.Position = _start;
-            _clock.TimeVal = 0f;
+            _flight.End();
+            _flight = RecordedFlight.Start(1);
         }
 
-        _flight.RunFrame(HeadlessHost.FrameSeconds);
+        _flight.Frame();
     }
 
     private static GameLoop NewLoop(string scene)
