@@ -1,13 +1,10 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vantrilo.Bench.Flights;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
-using Vantrilo.Engine.Ui;
 using Vantrilo.Game;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flight;
-using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
 
