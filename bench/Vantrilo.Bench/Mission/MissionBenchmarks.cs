@@ -2,9 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Vantrilo.Bench.Flights;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
-using Vantrilo.Game;
-using Vantrilo.Game.Ads;
-using Vantrilo.Game.Flight;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
 
@@ -26,8 +23,8 @@ public class MissionBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _empty = NewLoop(EmptyScene.Name);
-        _loads = NewLoop(GamePlayScene.Name);
+        _empty = MissionFlight.NewLoop(EmptyScene.Name);
+        _loads = MissionFlight.NewLoop(GamePlayScene.Name);
         _flight = RecordedFlight.Start(1);
     }
 
@@ -38,17 +35,7 @@ public class MissionBenchmarks
     public void EmptyFrame() => _empty.RunFrame(HeadlessHost.FrameSeconds);
 
     [Benchmark]
-    public void MissionOneInFlight() => FlightFrame();
-
-    /// <summary>A load of the scene (the old one unloaded, the new one built) and its first frame.</summary>
-    [Benchmark]
-    public void LoadMission()
-    {
-        _loads.Start(GamePlayScene.Name);
-        _loads.RunFrame(HeadlessHost.FrameSeconds);
-    }
-
-    private void FlightFrame()
+    public void MissionOneInFlight()
     {
         if (_flight.Finished)
         {
@@ -59,21 +46,11 @@ public class MissionBenchmarks
         _flight.Frame();
     }
 
-    private static GameLoop NewLoop(string scene)
+    /// <summary>A load of the scene (the old one unloaded, the new one built) and its first frame.</summary>
+    [Benchmark]
+    public void LoadMission()
     {
-        AdsManager.Instance = null;
-        GetKeyValues.RightPressed = GetKeyValues.LeftPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        platform.Store.SetInt("level", 1);
-        platform.Store.SetString("PlayerCar", "Bomber1");
-        var loop = new GameLoop(platform);
-        loop.Start(scene);
-        for (var i = 0; i < 10; i++)
-        {
-            loop.RunFrame(HeadlessHost.FrameSeconds);
-        }
-
-        return loop;
+        _loads.Start(GamePlayScene.Name);
+        _loads.RunFrame(HeadlessHost.FrameSeconds);
     }
 }
