@@ -17,8 +17,8 @@ internal static class HostRun
         platform.Scenes.Catalog.Register(BenchField.Name, BenchField.Build);
         var loop = new GameLoop(platform);
         loop.Start(BenchField.Name);
-        var options = new HostOptions { Frames = warmup + frames, Uncapped = true, ScreenshotFile = screenshot };
-        var host = new WindowHost(loop, options, null, Console.Error);
+        var options = new HostOptions { Frames = warmup + frames };
+        var host = new WindowHost(loop, options, null, Console.Error, window: new WindowOptions { Uncapped = true, ScreenshotFile = screenshot });
         var timer = new FrameTimer(warmup);
         host.AddLayer(timer);
         if (host.Run() != 0)
