@@ -1,13 +1,15 @@
 using System.Text;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
-/// The key help (F1): the key bindings of the current scene's live buttons and sliders, with the
+/// The key help (F1): the key bindings of the current scene's live buttons and sliders and of the
+/// GUI buttons the last pass drew, with the
 /// host's own keys, in a panel over everything. The text is rebuilt only while it is shown.
 /// </summary>
 public sealed class KeyHelpOverlay : IDrawLayer
@@ -40,7 +42,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, _builder);
+            _text = Describe(host.Platform.Ui, _builder, host.Platform.Gui.KeyBindings);
             _framesSinceBuild = 0;
         }
 
@@ -59,9 +61,18 @@ public sealed class KeyHelpOverlay : IDrawLayer
     }
 
     /// <summary>One line per bound button or slider ("Space: Press me"), then the host's keys.</summary>
-    public static string Describe(UiSystem ui, StringBuilder builder)
+    public static string Describe(UiSystem ui, StringBuilder builder, IReadOnlyList<GuiKeyBinding>? guiKeys = null)
     {
         builder.Clear();
+        if (guiKeys is not null)
+        {
+            foreach (var binding in guiKeys)
+            {
+                // Captions on two lines ("SET:\nNORMAL") read as one in the list.
+                builder.Append(binding.Key).Append(": ").AppendLine(binding.Label.ReplaceLineEndings(" "));
+            }
+        }
+
         foreach (var button in ui.Buttons)
         {
             if (button.Keys.Count == 0)

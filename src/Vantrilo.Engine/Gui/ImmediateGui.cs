@@ -12,7 +12,9 @@ namespace Vantrilo.Engine.Gui;
 /// click in the pass in which a finger that went down on it is lifted over it; a press-and-hold
 /// button reports every pass in which such a finger is down over it. Each finger presses at most
 /// one control, the first one called under it. Everything drawn is kept in <see cref="DrawList"/>
-/// for the host to paint after the pass. While a full-screen ad is up the GUI ignores the pointer.
+/// for the host to paint after the pass. A laid-out button may also have a key: holding it holds
+/// the button and letting it go clicks it, and the pass lists such keys in <see cref="KeyBindings"/>
+/// for the key help. While an overlay covers the screen the GUI ignores the pointer and the keys.
 /// </summary>
 public sealed class ImmediateGui
 {
@@ -20,6 +22,7 @@ public sealed class ImmediateGui
     private readonly GuiLayout _layout;
     private readonly List<GuiDrawItem> _items = [];
     private readonly List<PointerBinding> _bindings = [];
+    private readonly List<GuiKeyBinding> _keyBindings = [];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingStyles = new(StringComparer.Ordinal);
     private GuiSkin _skin = new();
@@ -54,6 +57,9 @@ public sealed class ImmediateGui
     /// <summary>What the last pass drew, back to front, with final rectangles once the pass is over.</summary>
     public IReadOnlyList<GuiDrawItem> DrawList => _items;
 
+    /// <summary>The keys of the buttons the last pass drew, with their captions, in drawing order.</summary>
+    public IReadOnlyList<GuiKeyBinding> KeyBindings => _keyBindings;
+
     public bool IsInPass => _inPass;
 
     internal Rect ScreenRect => new(0f, 0f, _platform.Screen.Width, _platform.Screen.Height);
@@ -63,6 +69,7 @@ public sealed class ImmediateGui
     internal void BeginPass()
     {
         _items.Clear();
+        _keyBindings.Clear();
         _nextControlId = 0;
         _layout.BeginPass();
         _inPass = true;
@@ -210,6 +217,9 @@ public sealed class ImmediateGui
 
     public bool Button(string text, GuiStyle? style = null) => LaidOutControl(GuiDrawKind.Button, text, style ?? _skin.Button);
 
+    /// <summary>A laid-out button that <paramref name="key"/> (as the host names keys) also works: held, it holds the button; let go, it clicks it.</summary>
+    public bool Button(string text, GuiStyle? style, string key) => LaidOutControl(GuiDrawKind.Button, text, style ?? _skin.Button, key);
+
     public bool RepeatButton(string text, GuiStyle? style = null) => LaidOutControl(GuiDrawKind.RepeatButton, text, style ?? _skin.Button);
 
     /// <summary>Fixed empty room along the current area or row.</summary>
@@ -276,7 +286,7 @@ public sealed class ImmediateGui
         return kind == GuiDrawKind.Button ? clicked : held;
     }
 
-    private bool LaidOutControl(GuiDrawKind kind, string text, GuiStyle style)
+    private bool LaidOutControl(GuiDrawKind kind, string text, GuiStyle style, string? key = null)
     {
         var interactive = kind is GuiDrawKind.Button or GuiDrawKind.RepeatButton;
         var id = interactive ? _nextControlId++ : -1;
@@ -293,6 +303,12 @@ public sealed class ImmediateGui
         var clicked = false;
         var held = false;
         var state = interactive ? Track(id, rect, mayPress: final, out clicked, out held) : GuiControlState.Normal;
+        if (interactive && !string.IsNullOrEmpty(key))
+        {
+            _keyBindings.Add(new GuiKeyBinding(key, text));
+            TrackKey(key, ref state, ref clicked, ref held);
+        }
+
         var item = Record(kind, rect, text, style, state, null);
         _layout.AttachToLast(item, id, final || !interactive);
         return kind == GuiDrawKind.Button ? clicked : held;
@@ -352,6 +368,25 @@ public sealed class ImmediateGui
         }
 
         return GuiControlState.Normal;
+    }
+
+    private void TrackKey(string key, ref GuiControlState state, ref bool clicked, ref bool held)
+    {
+        if (_blocked)
+        {
+            return;
+        }
+
+        var input = _platform.Input;
+        if (input.GetKeyUp(key))
+        {
+            clicked = true;
+        }
+        else if (input.GetKey(key))
+        {
+            held = true;
+            state = GuiControlState.Active;
+        }
     }
 
     private int BoundControl(int touchId)
