@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.BarrelDemo;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
@@ -29,6 +30,9 @@ public static class GameScenes
 
         // The mission scene, one for all six missions.
         catalog.Register(GamePlayScene.Name, GamePlayScene.Build);
+
+        // The barrel demo, reached from the main menu's game modes.
+        catalog.Register(BarrelDemoScene.Name, BarrelDemoScene.Build);
 
         catalog.Register(EmptyScene.Name, EmptyScene.Build);
         catalog.Register(TestbedScene.Name, TestbedScene.Build);

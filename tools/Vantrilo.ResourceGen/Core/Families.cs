@@ -24,10 +24,12 @@ internal static class Families
         new TerrainTextures(),
         new SurfaceTextures(),
         new SpriteTextures(),
+        new BarrelTextures(),
         new MaterialFiles(),
         new SoundEffects(),
         new LoopSounds(),
         new MenuMusic(),
+        new BarrelSounds(),
         new LogoVideo(),
     ];
 }
