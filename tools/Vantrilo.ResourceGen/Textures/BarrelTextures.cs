@@ -36,7 +36,7 @@ internal sealed class BarrelTextures : IResourceFamily
 
         if (v < 0.25f || v >= 0.5f)
         {
-            return Rust(u, v, v >= 0.7f ? 0.55f : 0.4f);
+            return Rust(u, v, v >= 0.7f ? 0.35f : 0.2f);
         }
 
         var grain = Noise.Value(u * 4f, v, 128);

@@ -29,9 +29,9 @@ public static class BarrelDemoScene
     public const string ClatterClip = "Sounds/barrel-clatter";
 
     public static readonly Vector3 SlimePosition = new(2.35f, 0f, -1.7f);
-    public static readonly Vector3 LampPosition = new(3.1f, 2.6f, -1.2f);
-    public static readonly Vector3 CameraPosition = new(-3.9f, 2.7f, -6.1f);
-    public static readonly Vector3 CameraTarget = new(0.9f, 0.45f, 1.6f);
+    public static readonly Vector3 LampPosition = new(2.3f, 2.5f, -0.5f);
+    public static readonly Vector3 CameraPosition = new(-3.6f, 2.5f, -5.4f);
+    public static readonly Vector3 CameraTarget = new(0.9f, 0.55f, 1.9f);
 
     private static readonly string[] Paints = ["#2f5fb3", "#b8372b", "#d6a21e", "#4a4f57"];
 
@@ -141,31 +141,32 @@ public static class BarrelDemoScene
         return slime;
     }
 
-    /// <summary>A lamp post bent over the slime with a green bulb; the light hangs under the bulb.</summary>
+    /// <summary>A lamp post reaching out over the slime towards the drums with a green bulb; the light hangs under the bulb.</summary>
     private static Light StrobeLamp(Scene scene)
     {
         var steel = Look.Paint("Lamp post", "#3b4048");
         steel.Gloss = 0.3f;
         var bulb = new Material("Strobe bulb") { Color = Color.FromHex("#9dff9a"), Emission = Color.Green };
         var post = scene.Create("Strobe lamp");
-        post.Placement.LocalPosition = new Vector3(LampPosition.X + 0.9f, 0f, LampPosition.Z + 0.4f);
+        post.Placement.LocalPosition = new Vector3(LampPosition.X + 1.6f, 0f, LampPosition.Z - 0.5f);
         Look.Part(post, "Foot", Look.UnitCylinder, steel, new Vector3(0f, 0.05f, 0f), new Vector3(0.4f, 0.1f, 0.4f));
-        Look.Part(post, "Post", Look.UnitCylinder, steel, new Vector3(0f, 1.4f, 0f), new Vector3(0.09f, 2.8f, 0.09f));
+        var top = LampPosition.Y;
+        Look.Part(post, "Post", Look.UnitCylinder, steel, new Vector3(0f, top / 2f, 0f), new Vector3(0.09f, top, 0.09f));
         var arm = LampPosition - post.Placement.LocalPosition;
         var reach = new Vector3(arm.X, 0f, arm.Z);
         var heading = MathF.Atan2(reach.X, reach.Z) * Angles.RadToDeg;
-        Look.Part(post, "Arm", Look.UnitBox, steel, new Vector3(arm.X / 2f, 2.8f, arm.Z / 2f), new Vector3(0.07f, 0.07f, reach.Length() + 0.1f), new Vector3(0f, heading, 0f));
-        Look.Part(post, "Hood", Look.UnitCone, steel, new Vector3(arm.X, 2.78f, arm.Z), new Vector3(0.36f, 0.2f, 0.36f));
-        Look.Part(post, "Bulb", Look.UnitSphere, bulb, new Vector3(arm.X, 2.64f, arm.Z), new Vector3(0.22f, 0.22f, 0.22f));
+        Look.Part(post, "Arm", Look.UnitBox, steel, new Vector3(arm.X / 2f, top, arm.Z / 2f), new Vector3(0.07f, 0.07f, reach.Length() + 0.1f), new Vector3(0f, heading, 0f));
+        Look.Part(post, "Hood", Look.UnitCone, steel, new Vector3(arm.X, top - 0.02f, arm.Z), new Vector3(0.36f, 0.2f, 0.36f));
+        Look.Part(post, "Bulb", Look.UnitSphere, bulb, new Vector3(arm.X, top - 0.16f, arm.Z), new Vector3(0.22f, 0.22f, 0.22f));
 
         var lamp = scene.Create("Green light");
-        lamp.Placement.LocalPosition = LampPosition - new Vector3(0f, 0.2f, 0f);
+        lamp.Placement.LocalPosition = LampPosition - new Vector3(0f, 0.3f, 0f);
         var light = lamp.AddComponent<Light>();
         light.Kind = LightKind.Point;
 
         // The strobe drives the intensity between 0 and 0.25: the colour carries the brightness.
         light.Color = new Color(1.6f, 9f, 2.2f);
-        light.Range = 8f;
+        light.Range = 9f;
         light.Intensity = DemoControls.SteadyIntensity;
 
         var glow = lamp.AddComponent<LightGlow>();

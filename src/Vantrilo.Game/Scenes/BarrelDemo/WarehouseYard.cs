@@ -97,7 +97,7 @@ internal static class WarehouseYard
     private static void Floodlight(Scene scene, string name, Vector3 at)
     {
         var housing = Look.Paint("Floodlight housing", "#2d3138");
-        var lens = new Material("Floodlight lens") { Color = Color.FromHex("#fff2cc"), Emission = Color.FromHex("#ffe7b0") };
+        var lens = new Material("Floodlight lens") { Color = Color.FromHex("#ffd89a"), Emission = Color.FromHex("#d9a860") };
         var lamp = scene.Create(name);
         lamp.Placement.LocalPosition = at;
         Look.Part(lamp, "Housing", Look.UnitBox, housing, new Vector3(0f, 0f, 0.2f), new Vector3(0.5f, 0.26f, 0.36f), new Vector3(-25f, 0f, 0f));
