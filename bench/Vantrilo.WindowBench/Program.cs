@@ -4,7 +4,8 @@ using Vantrilo.WindowBench;
 
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
-// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight.
+// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight;
+// `... -- barrels` the barrel demo in each of its shapes.
 const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
@@ -45,6 +46,32 @@ if (args.Length == 1 && args[0] == "missions")
 
         var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mission {mission}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
+    }
+
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "barrel")
+{
+    var (fps, calls, bytes) = BarrelDemoRun.Run(args[1], Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"barrel {fps:F1} {bytes:F0} {calls}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "barrels")
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The barrel demo in each shape, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+    foreach (var shape in BarrelDemoRun.Shapes)
+    {
+        var runs = new List<(double Fps, double Bytes, int Calls)>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var words = Child("barrel", shape).Split(' ');
+            runs.Add((double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture)));
+        }
+
+        var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {shape,-8}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls, {median.Bytes:F0} managed bytes a frame; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
     }
 
     return 0;

@@ -19,7 +19,7 @@ public static class BarrelMeshes
     /// <summary>Index order of the demo's mesh list.</summary>
     public static readonly string[] Names = ["barrel normal", "barrel dented", "barrel crushed", "barrel bent", "barrel mashed", "barrel opened"];
 
-    private const int Segments = 40;
+    private const int Segments = 28;
     private const float Chime = 0.012f;
     private const float LidDepth = 0.016f;
     private const float HoopRise = 0.011f;
@@ -74,13 +74,16 @@ public static class BarrelMeshes
         return mesh;
     }
 
-    /// <summary>The side from bottom to top: rows every 2 cm, closer over the rolling hoops so they stay round.</summary>
+    /// <summary>The side from bottom to top: rows every 4.5 cm, closer over the rolling hoops so they stay round.</summary>
     private static Vector2[] SideOutline(float radius, float bottom, float top, bool hoops)
     {
         var heights = new SortedSet<float>();
-        for (var y = bottom; y < top; y += 0.02f)
+        for (var y = bottom; y < top; y += 0.045f)
         {
-            heights.Add(MathF.Round(y, 4));
+            if (!hoops || !Array.Exists(Hoops, h => MathF.Abs(y - h) < 0.035f))
+            {
+                heights.Add(MathF.Round(y, 4));
+            }
         }
 
         heights.Add(top);
@@ -88,7 +91,7 @@ public static class BarrelMeshes
         {
             foreach (var hoop in Hoops)
             {
-                foreach (var offset in (ReadOnlySpan<float>)[-0.03f, -0.02f, -0.013f, -0.008f, -0.004f, 0f, 0.004f, 0.008f, 0.013f, 0.02f, 0.03f])
+                foreach (var offset in (ReadOnlySpan<float>)[-0.026f, -0.013f, -0.006f, 0f, 0.006f, 0.013f, 0.026f])
                 {
                     heights.Add(MathF.Round(hoop + offset, 4));
                 }
