@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Selection;
 using Vantrilo.Game.Tests.Scenes;
 
@@ -51,7 +52,7 @@ public class MenuPanelsTests
     [Fact]
     public void With_no_other_mode_in_the_build_the_modes_button_is_hidden()
     {
-        var game = new GameSession().Open(SceneNames.MainMenu);
+        var game = new GameSession(scenes: c => c.Register(SceneNames.MainMenu, MainMenuScene.Build)).Open(SceneNames.MainMenu);
 
         Assert.False(game.Shown(Panel + "/Modes"));
         Assert.Empty(game.Component<ModesMenu>().Entries);
@@ -67,7 +68,8 @@ public class MenuPanelsTests
         var entry = Panel + "/ModesPanel/Dialog/List/main manu";
         Assert.True(game.Shown(entry));
         Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
-        Assert.Single(game.Component<ModesMenu>().Entries);
+        // Listed in the menu's order, only the modes whose scene is in the build (the car game's is not).
+        Assert.Equal(["main manu", "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
 
         game.TapUi(entry);
         game.Frames();

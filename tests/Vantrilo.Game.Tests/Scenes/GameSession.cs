@@ -17,7 +17,8 @@ namespace Vantrilo.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameSession
 {
-    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null)
+    /// <param name="scenes">The scene list to use instead of the game's own.</param>
+    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null, Action<SceneCatalog>? scenes = null)
     {
         AdsManager.Instance = null;
         AirplaneSelection.TruckCount = 1;
@@ -26,7 +27,7 @@ internal sealed class GameSession
         SocialNetworks.jObject = null;
 
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ScreenWidth = width, ScreenHeight = height });
-        GameScenes.Register(Platform.Scenes.Catalog);
+        (scenes ?? GameScenes.Register)(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }
 
