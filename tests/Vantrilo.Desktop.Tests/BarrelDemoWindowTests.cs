@@ -53,7 +53,7 @@ public sealed class BarrelDemoWindowTests
     [Fact]
     public void The_key_help_lists_the_panels_keys_and_the_back_key()
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         var loop = new GameLoop(platform);
         loop.Start("BarrelDemo");

@@ -20,13 +20,9 @@ internal sealed class GameSession
     /// <param name="scenes">The scene list to use instead of the game's own.</param>
     public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null, Action<SceneCatalog>? scenes = null)
     {
-        AdsManager.Instance = null;
-        AirplaneSelection.TruckCount = 1;
-        AirplaneSelection.count = 0;
-        SocialNetworks.pluginClass = null;
-        SocialNetworks.jObject = null;
+        GameStatics.Reset();
 
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ScreenWidth = width, ScreenHeight = height });
+        Session = new HeadlessSession(TestPlatform.Options(width, height));
         (scenes ?? GameScenes.Register)(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }

@@ -27,7 +27,7 @@ public static class LevelScreenScene
         var resources = scene.Platform.Resources;
         Picture? Pic(string path) => resources.Load<Picture>(path);
 
-        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
+        UiKit.FlatCamera(scene, Palette.MenuSky);
 
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
@@ -36,7 +36,7 @@ public static class LevelScreenScene
         shade.RaycastTarget = false;
 
         UiKit.Title(canvas, "Title", "SELECT MISSION", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(640f, 72f), 56f);
-        var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Color.FromHex("#2f6fd6"));
+        var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Palette.ButtonBlue);
         back.Keys.Add("Escape");
 
         var grid = UiKit.Element(canvas, "Missions", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(1000f, 380f));
