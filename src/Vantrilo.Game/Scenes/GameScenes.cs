@@ -2,6 +2,7 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.AirplaneScreen;
 using Vantrilo.Game.Scenes.BarrelDemo;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
@@ -37,6 +38,7 @@ public static class GameScenes
 
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);
+        catalog.Register(SceneIndex.DrivingMenu, DrivingMenuScene.Name, DrivingMenuScene.Build);
 
         // The barrel demo, reached from the main menu's game modes.
         catalog.Register(SceneIndex.BarrelDemo, BarrelDemoScene.Name, BarrelDemoScene.Build);

@@ -17,13 +17,12 @@ namespace Vantrilo.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameSession
 {
-    /// <param name="scenes">The scene list to use instead of the game's own.</param>
-    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null, Action<SceneCatalog>? scenes = null)
+    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null)
     {
         GameStatics.Reset();
 
         Session = new HeadlessSession(TestPlatform.Options(width, height));
-        (scenes ?? GameScenes.Register)(Platform.Scenes.Catalog);
+        GameScenes.Register(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }
 
