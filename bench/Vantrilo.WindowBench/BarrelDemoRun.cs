@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
@@ -23,7 +22,7 @@ internal static class BarrelDemoRun
         var loop = new GameLoop(platform);
         loop.Start(BarrelDemoScene.Name);
         var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
-        var timer = new Reshaped(shape, warmup);
+        var timer = new FrameTimer(warmup, h => Reshape(h, shape));
         host.AddLayer(timer);
         if (host.Run() != 0)
         {
@@ -33,37 +32,21 @@ internal static class BarrelDemoRun
         return (frames / timer.Elapsed.TotalSeconds, host.LastDrawCalls, timer.AllocatedBytes / (double)frames);
     }
 
-    private sealed class Reshaped(string shape, int warmup) : IDrawLayer
+    /// <summary>Starts the sequence that gives every drum the shape.</summary>
+    private static void Reshape(HostServices host, string shape)
     {
-        private readonly Stopwatch _clock = new();
-        private int _frame;
-        private long _allocatedAtStart;
-
-        public int Order => int.MaxValue;
-
-        public TimeSpan Elapsed => _clock.Elapsed;
-
-        public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-
-        public void Draw(HostServices host)
+        if (host.Platform.CurrentScene?.FindComponent<DemoControls>() is not { } demo)
         {
-            if (++_frame == 1 && host.Platform.CurrentScene?.FindComponent<DemoControls>() is { } demo)
-            {
-                Action start = shape switch
-                {
-                    "opened" => demo.StartOpened,
-                    "deformed" => demo.StartBending,
-                    "mashed" => demo.StartFlat,
-                    _ => demo.StartNormal,
-                };
-                start();
-            }
-
-            if (_frame == warmup)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                _clock.Start();
-            }
+            return;
         }
+
+        Action start = shape switch
+        {
+            "opened" => demo.StartOpened,
+            "deformed" => demo.StartBending,
+            "mashed" => demo.StartFlat,
+            _ => demo.StartNormal,
+        };
+        start();
     }
 }

@@ -54,18 +54,20 @@ public sealed class GuiKeyTests
         });
         world.Platform.Pointer.AddHitTester(new Vantrilo.Engine.Input.OverlayInputShield("Sheet", -90, () => sheetUp));
         world.Frame();
-        world.Platform.Feed.KeyDown("Space");
-        world.Frame();
-        world.Platform.Feed.KeyUp("Space");
-        world.Frame();
+        Press(world, "Space");
         Assert.Equal(0, clicks);
 
         sheetUp = false;
         world.Frame();
-        world.Platform.Feed.KeyDown("Space");
-        world.Frame();
-        world.Platform.Feed.KeyUp("Space");
-        world.Frame();
+        Press(world, "Space");
         Assert.Equal(1, clicks);
+    }
+
+    private static void Press(PresentationHarness world, string key)
+    {
+        world.Platform.Feed.KeyDown(key);
+        world.Frame();
+        world.Platform.Feed.KeyUp(key);
+        world.Frame();
     }
 }
