@@ -203,8 +203,10 @@ public static class BarrelMeshes
         var (around, radius) = Polar(p);
         var t = Math.Clamp(p.Y / Height, 0f, 1f);
         var belly = MathF.Max(0f, MathF.Sin(MathF.PI * t));
-        var spread = 1f + (0.3f * MathF.Pow(belly, 0.7f)) + (0.045f * MathF.Sin((7f * around) + (3f * t)) * belly);
-        var y = (p.Y * 0.33f) + (0.03f * MathF.Sin((2f * around) + 1f) * t);
+        // Sharp creases (folded steel, not a cushion): the side buckles out between them.
+        var crease = MathF.Abs(MathF.Sin((3.5f * around) + (2.5f * t))) - 0.5f;
+        var spread = 1f + (0.3f * MathF.Pow(belly, 0.7f)) + (0.09f * crease * belly) + (0.02f * MathF.Sin((11f * around) + 1f) * belly);
+        var y = (p.Y * 0.33f) + (0.03f * MathF.Sin((2f * around) + 1f) * t) + (0.025f * crease * belly);
         var sag = radius < Radius - 0.015f && p.Y > Height * 0.9f ? 0.035f * (1f - ((radius / Radius) * (radius / Radius))) : 0f;
         return new Vector3(p.X * spread * 1.12f, y - sag, p.Z * spread * 0.92f);
     }
