@@ -58,7 +58,7 @@ public sealed class DemoControls : Component
 
     public Light greenLight = null!;
 
-    /// <summary>Divisor of the strobe clock, redrawn from 1 to 3.</summary>
+    /// <summary>Divisor of the strobe clock: 3 at the start, then redrawn at each peak as a whole number from 1 to 3 (3 itself excluded, as whole-number draws are).</summary>
     public int alternator = 3;
 
     /// <summary>Strobe on, or a steady light.</summary>
@@ -85,7 +85,11 @@ public sealed class DemoControls : Component
     /// <summary>Every barrel opened, 0.01 s apart.</summary>
     public IEnumerator<Wait> SetOpened() => Reshape(static (_, meshes) => meshes[OpenedMesh], turn: false, unevenWaits: false);
 
-    /// <summary>Every barrel to one of the deformed variants, turned to a random heading.</summary>
+    /// <summary>
+    /// Every barrel to one of the three deformed variants, turned to a random heading. The draw
+    /// includes the last variant: with the upper end excluded, as whole-number draws have it, the
+    /// third variant would never be shown.
+    /// </summary>
     public IEnumerator<Wait> SetBending() =>
         Reshape(static (random, meshes) => meshes[random.Range(FirstDeformedMesh, LastDeformedMesh + 1)], turn: true, unevenWaits: true);
 
