@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Vantrilo.Engine.Audio;
 using Vantrilo.Engine.Hosting;
@@ -91,5 +92,28 @@ public class BarrelDemoSceneTests
 
         Assert.All(demo.closedBarrels, b => Assert.Same(demo.meshTypes[DemoControls.MashedMesh], b.Mesh));
         Assert.Contains("Escape", game.Scene.Find("Canvas/Back")!.GetComponent<Engine.Ui.UiButton>()!.Keys);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    [InlineData(800, 600)]
+    [InlineData(600, 900)]
+    public void Every_barrel_and_the_slime_are_in_view_whatever_the_shape_of_the_screen(int width, int height)
+    {
+        var game = new GameSession(width, height).Open(BarrelDemoScene.Name);
+        game.Frames();
+        var demo = game.Component<DemoControls>();
+        var camera = game.Scene.Find("Main Camera")!.GetComponent<Camera>()!;
+
+        var sides = new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ };
+        var points = demo.closedBarrels
+            .SelectMany(b => sides.Select(side => b.Placement.Position + (side * BarrelMeshes.Radius) + new Vector3(0f, BarrelMeshes.Height, 0f)))
+            .Append(demo.slime.Placement.Position);
+        foreach (var point in points)
+        {
+            var (onScreen, depth) = camera.WorldToScreenPoint(point, width, height);
+            Assert.True(depth > 0f && onScreen.X >= 0f && onScreen.X <= width && onScreen.Y >= 0f && onScreen.Y <= height, $"{point} is drawn at {onScreen} on {width}x{height}");
+        }
     }
 }

@@ -43,6 +43,7 @@ public static class BarrelDemoScene
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.AddComponent<WideFraming>().FieldOfView = 50f;
         camera.Placement.Position = CameraPosition;
         camera.Placement.LookAt(CameraTarget);
 
