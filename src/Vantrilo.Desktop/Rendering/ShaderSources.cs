@@ -81,7 +81,7 @@ internal static class ShaderSources
             if (!gl_FrontFacing) normal = -normal;
             vec3 light = ambient;
             vec3 shine = vec3(0.0);
-            vec3 view = normalize(viewPosition - fragPosition);
+            vec3 view = gloss > 0.0 ? normalize(viewPosition - fragPosition) : vec3(0.0, 1.0, 0.0);
             float sharpness = mix(12.0, 96.0, gloss);
             for (int i = 0; i < lightCount; i++)
             {
