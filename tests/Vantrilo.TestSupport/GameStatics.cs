@@ -45,5 +45,10 @@ public static class GameStatics
         MenuBttns.is_credit = false;
         GallaryArrows.is_lock = false;
         GallaryArrows.level_no = 0;
+
+        SkiddingScript.skidAt = 1f;
+        HandBrake.is_handbreak = false;
+        BatteryCollect.charge = 0;
+        Replay.is_restart = false;
     }
 }
