@@ -60,7 +60,7 @@ public sealed class BarrelDemoWindowTests
         loop.RunFrame(1f / 60f);
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder(), platform.Gui.KeyBindings);
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         foreach (var line in new[] { "1: SET: NORMAL", "2: SET: OPENED", "3: SET: DEFORMED", "4: SET: MASHED", "5: TOGGLE: SLIME", "6: TOGGLE: STROBE", "Escape: Back to the main menu" })
         {

@@ -14,8 +14,8 @@ namespace Vantrilo.Engine.Gui;
 /// button reports every pass in which such a finger is down over it. Each finger presses at most
 /// one control, the first one called under it. Everything drawn is kept in <see cref="DrawList"/>
 /// for the host to paint after the pass. A laid-out button may also have a key: holding it holds
-/// the button and letting it go clicks it, and the pass lists such keys in <see cref="KeyBindings"/>
-/// for the key help. While an overlay covers the screen the GUI ignores the pointer and the keys.
+/// the button and letting it go clicks it (the component that draws it lists the key for the key
+/// help, see <c>IKeyBindings</c>). While an overlay covers the screen the GUI ignores the pointer and the keys.
 /// </summary>
 public sealed class ImmediateGui
 {
@@ -23,7 +23,6 @@ public sealed class ImmediateGui
     private readonly GuiLayout _layout;
     private readonly List<GuiDrawItem> _items = [];
     private readonly List<PointerBinding> _bindings = [];
-    private readonly List<GuiKeyBinding> _keyBindings = [];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingStyles = new(StringComparer.Ordinal);
     private GuiSkin _skin = new();
@@ -58,9 +57,6 @@ public sealed class ImmediateGui
     /// <summary>What the last pass drew, back to front, with final rectangles once the pass is over.</summary>
     public IReadOnlyList<GuiDrawItem> DrawList => _items;
 
-    /// <summary>The keys of the buttons the last pass drew, with their captions, in drawing order.</summary>
-    public IReadOnlyList<GuiKeyBinding> KeyBindings => _keyBindings;
-
     public bool IsInPass => _inPass;
 
     internal Rect ScreenRect => new(0f, 0f, _platform.Screen.Width, _platform.Screen.Height);
@@ -70,7 +66,6 @@ public sealed class ImmediateGui
     internal void BeginPass()
     {
         _items.Clear();
-        _keyBindings.Clear();
         _nextControlId = 0;
         _layout.BeginPass();
         _inPass = true;
@@ -306,7 +301,6 @@ public sealed class ImmediateGui
         var state = interactive ? Track(id, rect, mayPress: final, out clicked, out held) : GuiControlState.Normal;
         if (interactive && !string.IsNullOrEmpty(key))
         {
-            _keyBindings.Add(new GuiKeyBinding(key, text));
             TrackKey(key, ref state, ref clicked, ref held);
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrilo.Engine.Audio;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 
 namespace Vantrilo.Game.Demo;
@@ -12,7 +13,7 @@ namespace Vantrilo.Game.Demo;
 /// ping-pong of game time whose divisor is redrawn at each peak, so it flashes irregularly.
 /// </summary>
 [ComponentName("demo controls")]
-public sealed class DemoControls : Component
+public sealed class DemoControls : Component, IKeyBindings
 {
     /// <summary>Indices into <see cref="meshTypes"/>.</summary>
     public const int NormalMesh = 0;
@@ -66,6 +67,24 @@ public sealed class DemoControls : Component
 
     /// <summary>The keys of the row's buttons, in the order of <see cref="Captions"/>; an empty entry leaves a button without one.</summary>
     public string[] buttonKeys = ["1", "2", "3", "4", "5", "6"];
+
+    /// <summary>The panel's keys with the buttons they work, captions on one line ("1: SET: NORMAL").</summary>
+    public IEnumerable<KeyBinding> KeyBindings
+    {
+        get
+        {
+            for (var i = 0; i < Captions.Length && i < buttonKeys.Length; i++)
+            {
+                if (!string.IsNullOrEmpty(buttonKeys[i]))
+                {
+                    yield return new KeyBinding([buttonKeys[i]], Captions[i].ReplaceLineEndings(" "));
+                }
+            }
+        }
+    }
+
+    /// <summary>The panel is always drawn, so all its keys act.</summary>
+    public IEnumerable<KeyBinding> LiveKeyBindings => KeyBindings;
 
     public void StartNormal() => StartSequence(SetNormal());
 

@@ -28,7 +28,6 @@ public sealed class GuiKeyTests
             gui.EndArea();
         });
         world.Frame();
-        Assert.Equal([new GuiKeyBinding("1", "ONE"), new GuiKeyBinding("2", "TWO")], world.Platform.Gui.KeyBindings);
 
         world.Platform.Feed.KeyDown("2");
         world.Frame(3);

@@ -249,7 +249,17 @@ public class DemoControlsTests
         var area = new Rect(20f, 20f, 600f, 100f);
         Assert.All(buttons, b => Assert.True(Inside(area, b.Rect) && Inside(row.Rect, b.Rect), $"{b.Text} at {b.Rect}"));
         Assert.True(buttons.Zip(buttons.Skip(1)).All(p => p.First.Rect.X + p.First.Rect.Width <= p.Second.Rect.X), "the buttons are not left to right");
-        Assert.Equal(["1", "2", "3", "4", "5", "6"], f.Platform.Gui.KeyBindings.Select(k => k.Key));
+        Assert.Equal(
+            ["1: SET: NORMAL", "2: SET: OPENED", "3: SET: DEFORMED", "4: SET: MASHED", "5: TOGGLE: SLIME", "6: TOGGLE: STROBE"],
+            f.Demo.LiveKeyBindings.Select(k => $"{string.Join(" / ", k.Keys)}: {k.Does}"));
+    }
+
+    [Fact]
+    public void A_panel_key_no_host_sends_stops_the_scene_being_built_and_says_which()
+    {
+        var f = new DemoFixture(barrels: 0, keys: ["1", "2", "Return", "4", "5", "6"]);
+
+        Assert.Contains(f.Session.Log.Lines, l => l.Contains("failed", StringComparison.Ordinal) && l.Contains("\"Demo\" is bound to \"Return\"", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ internal sealed class DemoFixture
 {
     public static readonly Vector3 Tilt = new(8f, 30f, -5f);
 
-    public DemoFixture(int barrels = 10, bool slimeActive = true, int seed = 7)
+    public DemoFixture(int barrels = 10, bool slimeActive = true, int seed = 7, string[]? keys = null)
     {
         Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = seed });
         Session.Platform.Audio.Backend = Sounds;
@@ -43,6 +43,7 @@ internal sealed class DemoFixture
             demo.meshTypes = meshes;
             demo.slime = slime;
             demo.greenLight = scene.Create("Green light").AddComponent<Light>();
+            demo.buttonKeys = keys ?? demo.buttonKeys;
         });
         Session.Start("demo fixture");
         Frame();

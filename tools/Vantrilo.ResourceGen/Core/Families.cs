@@ -30,6 +30,7 @@ internal static class Families
         new BarrelTextures(),
         new MaterialFiles(),
         new SoundEffects(),
+        new ActorSounds(),
         new LoopSounds(),
         new MenuMusic(),
         new BarrelSounds(),
