@@ -33,27 +33,4 @@ internal static class HostRun
         var services = (stats.ServicesReadyAt!.Value - started).TotalMilliseconds;
         return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls, timer.AllocatedBytes / (double)frames, window, services);
     }
-
-    private sealed class FrameTimer(int warmup) : IDrawLayer
-    {
-        private readonly Stopwatch _clock = new();
-        private int _frame;
-        private long _allocatedAtStart;
-
-        public int Order => int.MaxValue;
-
-        public TimeSpan Elapsed => _clock.Elapsed;
-
-        /// <summary>Managed bytes allocated on the main thread since the warm-up ended.</summary>
-        public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-
-        public void Draw(HostServices host)
-        {
-            if (++_frame == warmup)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                _clock.Start();
-            }
-        }
-    }
 }
