@@ -57,12 +57,14 @@ internal static class SnowRangeScenery
     {
         Vector3 Over(float t, float above, float across = 0f) => Way.Over(t, above, across);
 
+        // The start lies an eighth of the way along the range: the rings begin ahead of it.
+
         return new Route(context.Start, context.StartHeading)
-            .Ring(Over(0.065f, 62f))
-            .Ring(Over(0.115f, 40f, 30f))
-            .Ring(Over(0.165f, 20f, -30f))
-            .Ring(Over(0.215f, 18f, 45f))
-            .Ring(Over(0.265f, 20f, -35f))
+            .Ring(Over(0.16f, 58f))
+            .Ring(Over(0.19f, 42f, 20f))
+            .Ring(Over(0.22f, 24f, -25f))
+            .Ring(Over(0.25f, 18f, 30f))
+            .Ring(Over(0.28f, 20f, -25f))
             .Ring(Over(0.315f, 32f))
             .Ring(Over(0.36f, 34f))
             .Ring(Over(0.405f, 34f, 20f))

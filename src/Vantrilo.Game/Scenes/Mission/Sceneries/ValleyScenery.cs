@@ -59,14 +59,16 @@ internal static class ValleyScenery
     {
         Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
+        // The start lies an eighth of the way down the valley: the rings begin ahead of it.
+
         return new Route(context.Start, context.StartHeading)
-            .Ring(Over(0.07f, 60f))
-            .Ring(Over(0.12f, 42f, 30f))
-            .Ring(Over(0.175f, 32f, -40f))
-            .Ring(Over(0.23f, 28f))
-            .Ring(Over(0.285f, 16f, 30f))
-            .Ring(Over(0.34f, 16f, -45f))
-            .Ring(Over(0.395f, 16f, 40f))
+            .Ring(Over(0.17f, 60f))
+            .Ring(Over(0.21f, 44f, 25f))
+            .Ring(Over(0.25f, 32f, -30f))
+            .Ring(Over(0.29f, 24f))
+            .Ring(Over(0.33f, 16f, 30f))
+            .Ring(Over(0.37f, 16f, -40f))
+            .Ring(Over(0.41f, 16f, 35f))
             .Ring(Over(0.45f, 17f))
             .Ring(Over(0.51f, 30f))
             .Ring(Over(0.575f, 26f))
