@@ -121,7 +121,10 @@ public static class GamePlayScene
         AirplaneRig.GearLook(gear, number);
 
         var control = root.AddComponent<PlaneControlScript>();
-        control.AccelerationValue = FlightTuning.AccelerationValue;
+        var handling = AirplaneHandling.Of(number);
+        control.AccelerationValue = handling.Acceleration;
+        control.Speed_AdRotY = handling.TurnRate;
+        control.RotateSpeed = handling.TurnBoost;
         control.Rotors = rotors;
         control.Altitude = hud.Altitude;
         control.ThrottleValue = hud.ThrottleValue;
