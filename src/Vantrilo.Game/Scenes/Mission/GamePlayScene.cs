@@ -62,6 +62,7 @@ public static class GamePlayScene
         gamePlay.envornment = [.. MissionCatalog.All.Select(mission => MissionSceneries.Build(scene, mission.Number, kit))];
         gamePlay.MissionStarts = [.. MissionCatalog.All.Select(mission => (mission.Start, mission.Turn))];
 
+        Actors.MissionActors.Place(gamePlay.envornment, airplanes, hud.Root, explosion, resources, ControllerName);
         MapIcons.Build(scene, resources);
         Bell(scene, resources);
         var chase = MissionCameras.Chase(scene);
