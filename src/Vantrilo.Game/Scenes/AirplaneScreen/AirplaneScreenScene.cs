@@ -24,7 +24,7 @@ public static class AirplaneScreenScene
 
     /// <summary>Height of the turntable's top above the stand's base, and of the model's centre above the turntable.</summary>
     public const float TurntableHeight = 0.4f;
-    public const float ModelHeight = 2.3f;
+    public const float ModelHeight = AirplaneModels.GearDepth + 0.11f;
 
     /// <summary>Where the viewpoint is when the screen opens, before it glides to the airplane on show.</summary>
     public static readonly Vector3 ViewpointStart = new(48f, 11f, -36f);

@@ -119,7 +119,6 @@ public static class GamePlayScene
         AirplaneRig.Nose(root, number).AddComponent<PlaneSensitiveAreaCollision>();
         var gear = AirplaneRig.Gear(root, number);
         gear.AddComponent<LandingGear>().ButtonsTilt = hud.ButtonsTilt;
-        AirplaneRig.GearLook(gear, number);
 
         var control = root.AddComponent<PlaneControlScript>();
         var handling = AirplaneHandling.Of(number);
