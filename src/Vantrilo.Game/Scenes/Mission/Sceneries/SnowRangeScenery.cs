@@ -30,6 +30,7 @@ internal static class SnowRangeScenery
     private const string Rock = "Rock";
     private const string Ice = "Ice";
     private const string Glacier = "Glacier";
+    private const string Scree = "Scree";
 
     public static SceneryDefinition Definition { get; } = new()
     {
@@ -39,7 +40,8 @@ internal static class SnowRangeScenery
         Surfaces =
         [
             new(Snow, c => c.Tinted("Deep Snow", "Materials/Snow", "#e2e8f0", "#c4cddb"), 80f),
-            new(Rock, c => c.Tinted("Cold Rock", "Materials/Rock", "#7d8590", "#a9b4c2"), 80f),
+            new(Rock, c => c.Tinted("Cold Rock", "Materials/Rock", "#8a939e", "#b7c1cd"), 80f),
+            new(Scree, c => c.Tinted("Snowy Scree", "Materials/Snow", "#b3bcc6", "#aab3be"), 80f),
             new(Ice, c => c.Tinted("Lake Ice", "Materials/Snow", "#bcd3e2", "#a9c7dc"), 120f),
             new(Glacier, c => c.Tinted("Glacier Ice", "Materials/Snow", "#d0e0ec", "#bfd5e6"), 90f),
         ],
@@ -128,6 +130,13 @@ internal static class SnowRangeScenery
         if (cell.Lean > 0.85f + (fray * 0.3f) || cell.Slope > 1.6f)
         {
             return Rock;
+        }
+
+        // A band of snow-dusted scree round the bare rock, so it fades into the snow instead of
+        // standing on it as a grey cut-out.
+        if (cell.Lean > 0.7f + (fray * 0.3f))
+        {
+            return Scree;
         }
 
         return MathF.Abs(Shelf.Local(cell.X, cell.Z).Y) < 60f && MathF.Abs(Shelf.Local(cell.X, cell.Z).X) < (Shelf.Length / 2f) + 40f ? Glacier : Snow;
