@@ -5,6 +5,7 @@ using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
+using Vantrilo.Game.Scenes.Mission.Actors;
 
 namespace Vantrilo.WindowBench;
 
@@ -14,7 +15,8 @@ namespace Vantrilo.WindowBench;
 /// </summary>
 internal static class MissionRun
 {
-    public static (double Fps, int Calls) Run(int mission, int warmup, int frames)
+    /// <param name="withActors">false switches off the scenery's actors (soldiers, animals, hazards) to measure what they cost.</param>
+    public static (double Fps, int Calls) Run(int mission, int warmup, int frames, bool withActors = true)
     {
         var prefs = Path.Combine(Path.GetTempPath(), "vantrilo-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -26,7 +28,7 @@ internal static class MissionRun
             var loop = new GameLoop(platform);
             loop.Start(GamePlayScene.Name);
             var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
-            var timer = new Throttled(warmup);
+            var timer = new Throttled(warmup, withActors ? null : $"Environment {mission}/{MissionActors.RootName}");
             host.AddLayer(timer);
             if (host.Run() != 0)
             {
@@ -45,7 +47,7 @@ internal static class MissionRun
     }
 
     /// <summary>Opens the throttle on the first frame and times the frames after the warm-up.</summary>
-    private sealed class Throttled(int warmup) : IDrawLayer
+    private sealed class Throttled(int warmup, string? switchOff) : IDrawLayer
     {
         private readonly Stopwatch _clock = new();
         private int _frame;
@@ -59,6 +61,11 @@ internal static class MissionRun
             if (++_frame == 1 && host.Platform.CurrentScene?.Find("HUD/Throttle")?.GetComponent<UiSlider>() is { } throttle)
             {
                 throttle.Value = 1f;
+            }
+
+            if (_frame == 1 && switchOff is not null)
+            {
+                host.Platform.CurrentScene?.Find(switchOff, includeInactive: true)?.SetActive(false);
             }
 
             if (_frame == warmup)

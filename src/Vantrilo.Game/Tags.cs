@@ -29,4 +29,10 @@ public static class Tags
 
     /// <summary>A money pickup of the car game.</summary>
     public const string Pickup = "Pickup";
+
+    /// <summary>A road surface: animals that land on it die there like on the ground.</summary>
+    public const string Road = "Road";
+
+    /// <summary>A bullet or missile in flight; what it hits decides what happens.</summary>
+    public const string Projectile = "Projectile";
 }

@@ -96,6 +96,14 @@ public sealed class KeyHelpOverlay : IDrawLayer
             }
         }
 
+        foreach (var note in ui.KeyNotes)
+        {
+            if (note.Keys.Count > 0)
+            {
+                builder.Append(string.Join(" / ", note.Keys)).Append(": ").AppendLine(Label(note.BindingLabel, note.Name));
+            }
+        }
+
         if (builder.Length == 0)
         {
             builder.AppendLine("No on-screen control of this screen has a key.");

@@ -64,6 +64,7 @@ public static class GamePlayScene
             gamePlay.envornment[mission - 1] = MissionSceneries.Build(scene, mission, kit);
         }
 
+        Actors.MissionActors.Place(gamePlay.envornment, airplanes, hud.Root, explosion, resources, ControllerName);
         MapIcons.Build(scene, resources);
         Bell(scene, resources);
         var chase = MissionCameras.Chase(scene);
