@@ -6,6 +6,8 @@ using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Race;
+using Vantrilo.Game.Scenes.RoadMission;
+using Vantrilo.Game.Scenes.CargoMission;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 
@@ -38,6 +40,8 @@ public static class GameScenes
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);
         catalog.Register(SceneIndex.DrivingMenu, DrivingMenuScene.Name, DrivingMenuScene.Build);
+        catalog.Register(SceneIndex.RoadMission, RoadMissionScene.Name, RoadMissionScene.Build);
+        catalog.Register(SceneIndex.CargoMission, CargoMissionScene.Name, CargoMissionScene.Build);
 
         catalog.Register(SceneIndex.Empty, EmptyScene.Name, EmptyScene.Build);
         catalog.Register(SceneIndex.Testbed, TestbedScene.Name, TestbedScene.Build);
