@@ -55,4 +55,24 @@ public sealed class KeyHelpTests
         Assert.Contains("Z / X: Flaps and rudder", text, StringComparison.Ordinal);
         Assert.Contains("B / N: Air brakes", text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("RoadMission")]
+    [InlineData("CargoMission")]
+    public void On_the_road_the_help_lists_the_driving_keys_and_the_pause(string scene)
+    {
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        var loop = new GameLoop(platform);
+        loop.Start(scene);
+        loop.RunFrame(1f / 60f);
+
+        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+
+        Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
+        Assert.Contains("Down / S: Brake, then reverse", text, StringComparison.Ordinal);
+        Assert.Contains("Left / A: Steer left", text, StringComparison.Ordinal);
+        Assert.Contains("Space: Brake hard (held)", text, StringComparison.Ordinal);
+        Assert.Contains("Escape: Pause", text, StringComparison.Ordinal);
+    }
 }

@@ -30,7 +30,7 @@ public static class CargoMissionScene
 
     /// <summary>The road's centre line through the canyon, from the start to the depot.</summary>
     public static readonly Trail Road = new(
-        new(0, 0), new(0, 120), new(30, 260), new(-20, 420), new(-60, 560), new(-20, 700), new(40, 820), new(40, 900));
+        new(0, -80), new(0, 0), new(0, 120), new(30, 260), new(-20, 420), new(-60, 560), new(-20, 700), new(40, 820), new(40, 900));
 
     public static void Build(Scene scene)
     {
@@ -45,8 +45,7 @@ public static class CargoMissionScene
         levels.test = chosen > 0;
         levels.sample = chosen;
 
-        var start = Road.PointAt(0.005f);
-        var truck = HeavyVehicle.Build(scene, TruckName, new Vector3(start.X, 0.7f, start.Y), 0f, HeavyVehicleTuning.Truck);
+        var truck = HeavyVehicle.Build(scene, TruckName, new Vector3(0f, 0.7f, 0f), 0f, HeavyVehicleTuning.Truck);
         var cab = CargoLooks.Truck(truck, Look.Paint("Truck Primer", "#9a9a9a"));
         var skin = truck.AddComponent<ChooseTruckSkin>();
         skin.TruckMesh = cab;
@@ -89,7 +88,7 @@ public static class CargoMissionScene
         var wall = 90f + (70f * Noise.Ridged(x / 300f, z / 300f, 3, 61));
         var rise = wall * (1f - MathF.Exp(-shoulder * 1.2f / wall));
         var rough = Noise.Fractal(x / 40f, z / 40f, 3, 62) * 6f * MathF.Min(1f, shoulder / 20f);
-        return -0.6f + rise + rough;
+        return -0.08f + rise + rough;
     }
 
     private static void Sun(Scene scene)
@@ -109,7 +108,7 @@ public static class CargoMissionScene
             new("Rock", context.Tinted("Canyon Rock", "Materials/Rock", "#b56a3c", "#c9825a"), 70f),
             new("Ledge", context.Tinted("Canyon Ledge", "Materials/Rock", "#8f4f2c", "#a86a48"), 70f),
         ];
-        WorldKit.Landscape.Lay(context, "cargo canyon", Height, new Vector2(-400f, -200f), new Vector2(400f, 1100f), 10f, surfaces,
+        WorldKit.Landscape.Lay(context, "cargo canyon", Height, new Vector2(-400f, -300f), new Vector2(400f, 1100f), 10f, surfaces,
             cell => cell.Lean > 1.1f ? 2 : cell.Lean > 0.35f ? 1 : 0, surround: 5000f, surroundSpacing: 120f);
         var boulder = context.Tinted("Canyon Boulder", "Materials/Rock", "#a55f36", "#b87850");
         var random = new Random(63);
