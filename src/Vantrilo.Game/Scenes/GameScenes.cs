@@ -1,13 +1,13 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.CargoMission;
 using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Race;
 using Vantrilo.Game.Scenes.RoadMission;
-using Vantrilo.Game.Scenes.CargoMission;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 

@@ -74,7 +74,9 @@ public class MenuPanelsTests
         var entry = Panel + "/ModesPanel/Dialog/List/main manu";
         Assert.True(game.Shown(entry));
         Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(["main manu", DrivingMenuScene.Name], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal(["main manu", DrivingMenuScene.Name, "RoadMission", "CargoMission"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal("BUS ROUTE", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/RoadMission/Label")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("CARGO TRUCK", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/CargoMission/Label")!.GetComponent<UiText>()!.Text);
         Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);

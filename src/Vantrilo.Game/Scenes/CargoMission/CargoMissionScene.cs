@@ -68,16 +68,11 @@ public static class CargoMissionScene
         var controller = truck.GetComponent<VehicleController>()!;
         CargoLevelPicker? picker = null;
         var hud = DrivingHud.Build(scene, "DELIVER THE CARGO TO THE DEPOT", () => picker?.Retry());
-        DrivingHud.Pedals(scene, controller);
-        truck.AddComponent<BusCollisionScript>().waterScreen = hud.WaterScreen;
-        var hold = scene.Create("StartHold").AddComponent<StopVehcileInitially>();
-        hold.PlayerVehicle = truck;
-        hold.DelayTime = 1.5f;
+        DrivingMission.Equip(scene, truck, hud, 1.5f);
 
         picker = Picker(scene, hud, controller, chosen);
 
         Depot(context, road);
-        Camera(scene, truck);
     }
 
     /// <summary>The canyon floor is flat round the road and the walls rise steeply beyond, worn by noise.</summary>
@@ -199,22 +194,5 @@ public static class CargoMissionScene
         }
 
         return picker;
-    }
-
-    private static void Camera(Scene scene, SceneObject truck)
-    {
-        var camera = scene.Create("Chase Camera");
-        camera.Tag = Engine.Rendering.Camera.MainCameraTag;
-        var lens = camera.AddComponent<Engine.Rendering.Camera>();
-        lens.FieldOfView = 60f;
-        lens.Far = 1500f;
-        var follow = camera.AddComponent<CameraSmoothFollow2>();
-        follow.target = truck;
-        follow.distance = 14f;
-        follow.height = 5f;
-        follow.damping = 4f;
-        follow.rotationDamping = 5f;
-        camera.Placement.Position = truck.Placement.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
-        camera.Placement.LookAt(truck.Placement.Position + new Vector3(0f, 2f, 0f), Vector3.UnitY);
     }
 }

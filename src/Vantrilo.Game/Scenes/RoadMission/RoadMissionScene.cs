@@ -53,11 +53,7 @@ public static class RoadMissionScene
         var bus = HeavyVehicle.Build(scene, BusName, new Vector3(BusLane, 0.62f, 0f), 0f, HeavyVehicleTuning.Bus);
         RoadLooks.Bus(bus);
         var hud = DrivingHud.Build(scene, "DRIVE THE BUS TO THE TERMINUS", () => scene.Platform.Scenes.Load(Name));
-        DrivingHud.Pedals(scene, bus.GetComponent<VehicleController>()!);
-        bus.AddComponent<BusCollisionScript>().waterScreen = hud.WaterScreen;
-        var hold = scene.Create("StartHold").AddComponent<StopVehcileInitially>();
-        hold.PlayerVehicle = bus;
-        hold.DelayTime = StartHold;
+        DrivingMission.Equip(scene, bus, hud, StartHold);
 
         for (var i = 0; i < StopsAt.Length; i++)
         {
@@ -66,7 +62,6 @@ public static class RoadMissionScene
 
         Traffic(scene, town);
         Finish(context, town);
-        FollowCamera(scene, bus);
     }
 
     /// <summary>The traffic loop, anticlockwise seen from above: south down the high street's far lane, west, north up the back street, east.</summary>
@@ -280,22 +275,5 @@ public static class RoadMissionScene
         {
             Look.Part(finish, "Chequer", Look.UnitBox, i % 2 == 0 ? context.Paint("Chequer Dark", "#1b1b1d") : context.Paint("Chequer Light", "#f4f4f4"), new Vector3(-RoadHalfWidth + 0.5f + i, 0.035f, 0f), new Vector3(1f, 0.02f, 1.2f));
         }
-    }
-
-    private static void FollowCamera(Scene scene, SceneObject bus)
-    {
-        var camera = scene.Create("Chase Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 60f;
-        lens.Far = 900f;
-        var follow = camera.AddComponent<CameraSmoothFollow2>();
-        follow.target = bus;
-        follow.distance = 15f;
-        follow.height = 5.5f;
-        follow.damping = 4f;
-        follow.rotationDamping = 5f;
-        camera.Placement.Position = bus.Placement.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
-        camera.Placement.LookAt(bus.Placement.Position + new Vector3(0f, 2f, 0f), Vector3.UnitY);
     }
 }
