@@ -207,7 +207,7 @@ public static class RoadMissionScene
         }
 
         var trigger = stop.AddComponent<TraficTrigger>();
-        trigger.TriggerDistance = 24;
+        trigger.TriggerDistance = 40;
         trigger.TriggerVehicle = waiting;
         trigger.PathOfVehicle = Look.Part(stop, "Queue Marking", Look.UnitBox, context.Paint("Kerb Marking", "#f2d44b"), new Vector3(-1.45f, 0.13f, 0f), new Vector3(0.1f, 0.02f, 8f));
     }
