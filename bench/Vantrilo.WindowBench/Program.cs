@@ -5,8 +5,8 @@ using Vantrilo.WindowBench;
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
 // `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight;
-// `... -- races` measures the first race with four wheels skidding, against the same race without.
-// `... -- actors` measures the missions that have actors with and without them.
+// `... -- actors` measures the missions that have actors with and without them;
+// `... -- races` measures the first race with four wheels skidding, against the same race without;
 // `... -- roads` measures the bus route with all its traffic awake against the traffic as placed.
 const int Warmup = 60;
 const int Frames = 600;

@@ -24,17 +24,17 @@ public static class Tags
 
     public const string Water = "Water";
 
-    /// <summary>A place a money pickup of the car game may stand.</summary>
-    public const string SpawnPoint = "SpawnPoint";
-
-    /// <summary>A money pickup of the car game.</summary>
-    public const string Pickup = "Pickup";
-
     /// <summary>A road surface: animals that land on it die there like on the ground.</summary>
     public const string Road = "Road";
 
     /// <summary>A bullet or missile in flight; what it hits decides what happens.</summary>
     public const string Projectile = "Projectile";
+
+    /// <summary>A place a money pickup of the car game may stand.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+
+    /// <summary>A money pickup of the car game.</summary>
+    public const string Pickup = "Pickup";
 
     /// <summary>A road vehicle of the traffic; the player's bus must not touch one.</summary>
     public const string Traffic = "Traffic";

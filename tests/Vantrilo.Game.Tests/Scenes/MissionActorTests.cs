@@ -33,7 +33,7 @@ public class MissionActorTests
             Assert.Equal(hazards, In<RockFallingScript>(actors).Count);
             Assert.Equal(callers, In<PlayAnimalSound>(actors).Count);
 
-            var (start, _) = GamePlayController.MissionStarts[mission - 1];
+            var (start, _) = m.GamePlay.MissionStarts[mission - 1];
             var route = new List<Vector3> { start };
             route.AddRange(m.Rings(mission).Select(r => r.Placement.Position));
             var placed = In<RockFallingScript>(actors).Select(c => c.SceneObject)
