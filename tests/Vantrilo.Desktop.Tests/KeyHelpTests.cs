@@ -16,7 +16,7 @@ public sealed class KeyHelpTests
         loop.Start("Testbed");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Space: Press me", text, StringComparison.Ordinal);
         Assert.Contains("F11 or Alt+Enter: full screen", text, StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public sealed class KeyHelpTests
         loop.Start("RaceLevel1");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
         Assert.Contains("Space: Hand brake (held)", text, StringComparison.Ordinal);
@@ -48,7 +48,7 @@ public sealed class KeyHelpTests
         loop.Start("GamePlay");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("F: Fire", text, StringComparison.Ordinal);
         Assert.Contains("G: Change weapon", text, StringComparison.Ordinal);
@@ -67,12 +67,34 @@ public sealed class KeyHelpTests
         loop.Start(scene);
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
         Assert.Contains("Down / S: Brake, then reverse", text, StringComparison.Ordinal);
         Assert.Contains("Left / A: Steer left", text, StringComparison.Ordinal);
         Assert.Contains("Space: Brake hard (held)", text, StringComparison.Ordinal);
         Assert.Contains("Escape: Pause", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_a_gamepad_connected_the_help_names_its_buttons_beside_the_keys_of_the_mission()
+    {
+        GameStatics.Reset();
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        platform.Store.SetInt("level", 1);
+        var loop = new GameLoop(platform);
+        loop.Start("GamePlay");
+        loop.RunFrame(1f / 60f);
+
+        var keysOnly = KeyHelpOverlay.Describe(platform, new StringBuilder());
+        var withPad = KeyHelpOverlay.Describe(platform, new StringBuilder(), withPad: true);
+
+        Assert.DoesNotContain("[pad", keysOnly, StringComparison.Ordinal);
+        Assert.Contains("Left / A [pad left stick left]: Turn left", withPad, StringComparison.Ordinal);
+        Assert.Contains("Space [pad X]: Lower gently", withPad, StringComparison.Ordinal);
+        Assert.Contains("Escape [pad B / Start]: Pause", withPad, StringComparison.Ordinal);
+        Assert.Contains("[pad RT] raises", withPad, StringComparison.Ordinal);
+        Assert.Contains("A: press the focused button", withPad, StringComparison.Ordinal);
     }
 }

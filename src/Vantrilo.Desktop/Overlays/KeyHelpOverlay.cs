@@ -1,13 +1,14 @@
 using System.Text;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
-/// The key help (F1): the key bindings of the current scene's live buttons and sliders, with the
+/// The key help (F1): the keys of the current screen as it is now (see <see cref="KeyHelp"/>), with the
 /// host's own keys, in a panel over everything. The text is rebuilt only while it is shown.
 /// </summary>
 public sealed class KeyHelpOverlay : IDrawLayer
@@ -16,6 +17,8 @@ public sealed class KeyHelpOverlay : IDrawLayer
     private const int RefreshFrames = 15;
 
     private const string HostKeys = "F1: this list\nF11 or Alt+Enter: full screen\nJ / L: tilt left / right\nI / K: tilt forward / back";
+
+    private const string PadKeys = "\nGamepad: d-pad or left stick: move the focus (the ring) | A: press the focused button | B: back (as Escape) | Start: pause (as Escape)";
 
     private readonly StringBuilder _builder = new();
     private string _text = string.Empty;
@@ -40,7 +43,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, _builder);
+            _text = Describe(host.Platform, _builder);
             _framesSinceBuild = 0;
         }
 
@@ -58,50 +61,17 @@ public sealed class KeyHelpOverlay : IDrawLayer
         host.Text.Draw(_text, body, "arial", FontStyle.Normal, 22f * scale, TextAlignment.UpperLeft, new Color(0.92f, 0.94f, 1f), Color.Clear);
     }
 
-    /// <summary>One line per bound button or slider ("Space: Press me"), then the host's keys.</summary>
-    public static string Describe(UiSystem ui, StringBuilder builder)
+    /// <summary>
+    /// One line per key binding of the screen as it is now ("Enter: Play"), then the host's keys;
+    /// with a gamepad connected (or <paramref name="withPad"/> set) the pad's buttons beside the keys.
+    /// </summary>
+    public static string Describe(Platform platform, StringBuilder builder, bool? withPad = null)
     {
         builder.Clear();
-        foreach (var button in ui.Buttons)
+        var pad = withPad ?? platform.Input.Pad.Connected;
+        foreach (var line in KeyHelp.Lines(platform, pad))
         {
-            if (button.Keys.Count == 0)
-            {
-                continue;
-            }
-
-            builder.Append(string.Join(" / ", button.Keys)).Append(": ").AppendLine(Label(button.BindingLabel, button.Name));
-        }
-
-        foreach (var slider in ui.Sliders)
-        {
-            var parts = new List<string>();
-            if (slider.IncreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.IncreaseKeys) + " raises");
-            }
-
-            if (slider.DecreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.DecreaseKeys) + " lowers");
-            }
-
-            if (slider.WheelStep != 0f)
-            {
-                parts.Add("the wheel moves");
-            }
-
-            if (parts.Count > 0)
-            {
-                builder.Append(string.Join(", ", parts)).Append(": ").AppendLine(Label(slider.BindingLabel, slider.Name));
-            }
-        }
-
-        foreach (var note in ui.KeyNotes)
-        {
-            if (note.Keys.Count > 0)
-            {
-                builder.Append(string.Join(" / ", note.Keys)).Append(": ").AppendLine(Label(note.BindingLabel, note.Name));
-            }
+            builder.AppendLine(line);
         }
 
         if (builder.Length == 0)
@@ -110,8 +80,11 @@ public sealed class KeyHelpOverlay : IDrawLayer
         }
 
         builder.AppendLine().Append(HostKeys);
+        if (pad)
+        {
+            builder.Append(PadKeys);
+        }
+
         return builder.ToString();
     }
-
-    private static string Label(string label, string fallback) => string.IsNullOrWhiteSpace(label) ? fallback : label;
 }

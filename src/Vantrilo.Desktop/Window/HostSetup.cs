@@ -24,12 +24,13 @@ public static class HostSetup
         host.AddModule(gui);
 
         host.AddLayer(new ScreenPictureLayer());
+        host.AddLayer(new FocusRingLayer());
 
         var overlays = new PlatformOverlayLayer();
         host.AddLayer(overlays);
         host.AddModule(overlays);
 
         host.AddModule(new AudioDeviceModule());
-        host.AddModule(new WindowVideoPlayer());
+        host.AddModule(new WindowVideoPlayer(host.FixedStep ? 1d / WindowHost.FrameRate : null));
     }
 }

@@ -15,12 +15,16 @@ public sealed class InputState
     private readonly HashSet<string> _held = [];
     private readonly HashSet<string> _down = [];
     private readonly HashSet<string> _up = [];
+    private readonly HashSet<string> _withheld = [];
     private readonly List<InputEvent> _deferred = [];
     private readonly HashSet<int> _beganThisFrame = [];
     private readonly HashSet<int> _endedThisFrame = [];
     private readonly List<InputEvent> _carry = [];
     private readonly HashSet<string> _keyTouched = [];
     private readonly Screen _screen;
+    private bool _padHoldsEscape;
+
+    private const string EscapeKey = "Escape";
 
     internal InputState(Screen screen) => _screen = screen;
 
@@ -30,7 +34,7 @@ public sealed class InputState
 
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
-    /// <summary>The first gamepad (all zero while none is connected).</summary>
+    /// <summary>The first gamepad as one reading (all zero while none is connected); <see cref="Pad"/> has every button and what went down.</summary>
     public Gamepad Gamepad { get; private set; }
 
     /// <summary>Wheel turn in this frame, in notches (positive away from the user).</summary>
@@ -40,6 +44,9 @@ public sealed class InputState
     public Vector2? PointerPosition { get; private set; }
 
     public IEnumerable<string> HeldKeys => _held;
+
+    /// <summary>The gamepad. Its B and Start buttons also press Escape, the back key of every screen (and the pause key in flight).</summary>
+    public GamepadState Pad { get; } = new();
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -69,6 +76,9 @@ public sealed class InputState
 
     public bool AnyKeyDown => _down.Count > 0;
 
+    /// <summary>The key went down in this frame while an overlay held it back from the game (the overlay's own keys).</summary>
+    internal bool WentDownUnderOverlay(string key) => _withheld.Contains(key);
+
     internal void Sample(InputFeed feed)
     {
         _previous.Clear();
@@ -76,6 +86,7 @@ public sealed class InputState
         _touches.Clear();
         _down.Clear();
         _up.Clear();
+        _withheld.Clear();
         _beganThisFrame.Clear();
         _endedThisFrame.Clear();
         _keyTouched.Clear();
@@ -101,12 +112,15 @@ public sealed class InputState
             Apply(feed.Pending[i], _carry);
         }
 
+        Pad.Sample(feed);
+        PadEscape(_carry);
+
         _deferred.Clear();
         _deferred.AddRange(_carry);
         feed.Pending.Clear();
 
         Acceleration = feed.Acceleration;
-        Gamepad = feed.Gamepad;
+        Gamepad = Pad.Connected ? feed.Gamepad : default;
         PointerPosition = TryGetTouchById(0, out var primary) ? primary.GuiPosition(_screen.Height) : feed.Hover;
     }
 
@@ -119,10 +133,27 @@ public sealed class InputState
         foreach (var key in _down)
         {
             _held.Remove(key);
+            _withheld.Add(key);
         }
 
         _down.Clear();
         ScrollDelta = 0f;
+        Pad.Withhold();
+    }
+
+    private void PadEscape(List<InputEvent> carried)
+    {
+        var back = Pad.GetButton(PadButton.B) || Pad.GetButton(PadButton.Start);
+        if (back && !_padHoldsEscape && (Pad.GetButtonDown(PadButton.B) || Pad.GetButtonDown(PadButton.Start)))
+        {
+            _padHoldsEscape = true;
+            Apply(new InputEvent(InputEventKind.KeyDown, 0, default, EscapeKey), carried);
+        }
+        else if (!back && _padHoldsEscape)
+        {
+            _padHoldsEscape = false;
+            Apply(new InputEvent(InputEventKind.KeyUp, 0, default, EscapeKey), carried);
+        }
     }
 
     private void Apply(InputEvent e, List<InputEvent> carried)
