@@ -61,6 +61,9 @@ public sealed class KeyHelpTests
     [InlineData("CargoMission")]
     public void On_the_road_the_help_lists_the_driving_keys_and_the_pause(string scene)
     {
+        // The cargo run asks for its load first; with one chosen it goes straight to the road.
+        GameStatics.Reset();
+        Vantrilo.Game.World.CargoLevelPicker.ChosenLevel = 2;
         var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         var loop = new GameLoop(platform);
