@@ -75,7 +75,9 @@ public class MenuPanelsTests
         Assert.True(game.Shown(entry));
         Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
         // Listed in the menu's order, only the modes whose scene is in the build.
-        Assert.Equal(["main manu", DrivingMenuScene.Name, "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal(["main manu", DrivingMenuScene.Name, "RoadMission", "CargoMission", "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal("BUS ROUTE", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/RoadMission/Label")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("CARGO TRUCK", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/CargoMission/Label")!.GetComponent<UiText>()!.Text);
         Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);
