@@ -27,7 +27,7 @@ internal static class MissionRun
             GameScenes.Register(platform.Scenes.Catalog);
             var loop = new GameLoop(platform);
             loop.Start(GamePlayScene.Name);
-            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
+            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames }, null, Console.Error, window: new WindowOptions { Uncapped = true });
             var timer = new Throttled(warmup, withActors ? null : $"Environment {mission}/{MissionActors.RootName}");
             host.AddLayer(timer);
             if (host.Run() != 0)

@@ -28,6 +28,7 @@ public sealed class WindowHost
 
     private readonly GameLoop _loop;
     private readonly HostOptions _options;
+    private readonly WindowOptions _window;
     private readonly TextWriter _errors;
     private readonly ScriptPlayer? _player;
     private readonly List<IDrawLayer> _layers = [];
@@ -37,6 +38,8 @@ public sealed class WindowHost
     private readonly DesktopInput _input = new();
     private readonly Action _beforeInput;
     private readonly Action _present;
+    private readonly FramePacer _pacer;
+    private readonly WorldTarget _world = new();
     private readonly StopRequest? _stop;
     private HostServices? _services;
     private SceneRenderer? _renderer;
@@ -45,23 +48,34 @@ public sealed class WindowHost
     private bool _heldThisFrame;
     private long _lastTick;
 
-    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors, StopRequest? stop = null)
+    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors, StopRequest? stop = null, WindowOptions? window = null)
     {
         _loop = loop;
         _stop = stop;
         _options = options;
+        _window = window ?? new WindowOptions();
         _errors = errors;
         _player = script is null ? null : new ScriptPlayer(script, loop.Platform);
         _beforeInput = BeforeInput;
         _present = Present;
+        _pacer = new FramePacer(!_window.Uncapped, FrameRate);
         HostSetup.AddDefaults(this);
         AddLayer(_help);
     }
 
+    /// <summary>Preference holding the render scale: 0.5 to 1 holds that share of the window's pixels a side; missing or 0, automatic.</summary>
+    public const string RenderScaleKey = "RenderScale";
+
+    /// <summary>Frames between two looks at the render scale preference.</summary>
+    private const int ScaleLookEvery = 60;
+
     public WindowStats Stats { get; } = new();
 
+    /// <summary>The share of the window's pixels a side the 3D world is drawn at.</summary>
+    public RenderScale Scale { get; } = new();
+
     /// <summary>Every frame advances by exactly 1/<see cref="FrameRate"/> s (--fixed-step).</summary>
-    public bool FixedStep => _options.FixedStep;
+    public bool FixedStep => _window.FixedStep;
 
     /// <summary>3D draw calls of the latest frame, for measurements.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
@@ -126,8 +140,10 @@ public sealed class WindowHost
         // Escape belongs to the game (the back key), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : FrameRate);
+        // The frame cap is the host's own (see FramePacer): Raylib never waits.
+        Raylib.SetTargetFPS(0);
         var platform = Platform;
+        LookAtScalePreference();
         var textures = new TextureCache(platform.Log);
         var targets = new RenderTargets();
         var text = new TextRenderer(new FontCache(platform.Resources, platform.Log));
@@ -156,10 +172,11 @@ public sealed class WindowHost
         while (!ShouldClose())
         {
             FollowWindowSize();
+            _pacer.BeginFrame();
             var now = Stopwatch.GetTimestamp();
             var elapsed = (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds;
-            _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
-            if (!first && !_options.FixedStep && elapsed > MaxFrameSeconds)
+            _frameSeconds = first || _window.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
+            if (!first && !_window.FixedStep && elapsed > MaxFrameSeconds)
             {
                 // The game is not handed the stall, but the services that run on real time see it.
                 platform.PassRealTime(elapsed - MaxFrameSeconds);
@@ -171,6 +188,13 @@ public sealed class WindowHost
             _loop.RunFrame(_frameSeconds, _beforeInput, _present);
             platform.Log.FlushWhenDue();
             frames++;
+            _pacer.Wait();
+            if (frames % ScaleLookEvery == 0)
+            {
+                LookAtScalePreference();
+            }
+
+            Scale.Observe(_pacer.BusyMs);
             if (_heldThisFrame)
             {
                 // The game was held (a video): the time it stood still is not a frame of its own.
@@ -185,7 +209,7 @@ public sealed class WindowHost
         }
 
         // Closed by the window (or a signal): the screenshot shows the scene as it was left.
-        if (_options.ScreenshotFile is not null && !_screenshotTaken)
+        if (_window.ScreenshotFile is not null && !_screenshotTaken)
         {
             _present();
         }
@@ -237,7 +261,20 @@ public sealed class WindowHost
         var renderer = _renderer!;
         try
         {
-            renderer.Render(platform.CurrentScene, platform.Screen.Width, platform.Screen.Height);
+            var width = platform.Screen.Width;
+            var height = platform.Screen.Height;
+            var scale = Scale.Value;
+            if (scale < 1f && platform.CurrentScene is not null)
+            {
+                // The world at a share of the pixels, scaled up; the layers (HUD, text) draw on it at full size.
+                var target = _world.For((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+                renderer.Render(platform.CurrentScene, target.Texture.Width, target.Texture.Height, target);
+                _world.Show(width, height);
+            }
+            else
+            {
+                renderer.Render(platform.CurrentScene, width, height);
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -257,7 +294,7 @@ public sealed class WindowHost
         }
 
         var last = platform.Scenes.QuitRequested || (_options.Frames is { } limit && platform.Time.FrameCount >= limit) || ShouldClose();
-        if (_options.ScreenshotFile is { } path && last)
+        if (_window.ScreenshotFile is { } path && last)
         {
             if (Screenshot.Save(path) is { } problem)
             {
@@ -281,6 +318,7 @@ public sealed class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
+        _pacer.BeginFrame();
         Raylib.BeginDrawing();
         try
         {
@@ -292,13 +330,14 @@ public sealed class WindowHost
         }
 
         Raylib.EndDrawing();
+        _pacer.Wait();
         CountFrame();
 
         // The held time is real time the game does not see: ad loads go on meanwhile, as a real network's
         // would. On fixed steps it passes none, as a video played headless takes none, so a recorded
         // input script meets the same ads at the same frames in both.
         var now = Stopwatch.GetTimestamp();
-        if (!_options.FixedStep)
+        if (!_window.FixedStep)
         {
             Platform.PassRealTime((float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds);
         }
@@ -306,6 +345,18 @@ public sealed class WindowHost
         _lastTick = now;
         Platform.Log.FlushWhenDue();
         return !ShouldClose();
+    }
+
+    /// <summary>Follows the render scale preference: a share from 0.5 to 1 is held, anything else is automatic.</summary>
+    private void LookAtScalePreference()
+    {
+        var wanted = Platform.Store.GetFloat(RenderScaleKey, 0f);
+        float? fixedScale = wanted > 0f && float.IsFinite(wanted) ? wanted : null;
+        var current = Scale.Automatic ? (float?)null : Scale.Value;
+        if (fixedScale is null ? current is not null : current is null || Math.Abs(Math.Clamp(fixedScale.Value, RenderScale.Lowest, 1f) - current.Value) > 1e-4f)
+        {
+            Scale.Fix(fixedScale);
+        }
     }
 
     /// <summary>Whether the run should end as a closed window does: the window asks, or the system does (a signal).</summary>
@@ -343,6 +394,7 @@ public sealed class WindowHost
         }
 
         _renderer?.Dispose();
+        _world.Dispose();
         if (_services is { } services)
         {
             services.Text.Fonts.Dispose();

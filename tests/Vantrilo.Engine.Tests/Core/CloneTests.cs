@@ -66,7 +66,8 @@ public class CloneTests
         Assert.Equal(("GO", 40f), (text.Text, text.FontSize));
 
         // The caption under a button (the button tints only its own picture) must still draw in its own colour, not in a cleared tint.
-        Assert.Equal(Color.White, text.DrawColor);
+        Assert.Equal(Color.White, text.StateTint);
+        Assert.Equal(text.Color, text.DrawColor);
         Assert.Equal(["Enter"], button.Keys);
         Assert.NotSame(template!.GetComponent<UiButton>()!.Keys, button.Keys);
     }

@@ -78,7 +78,9 @@ public class MenuPanelsTests
 
         // The entries are copies of one template: the caption must draw, not stand at no colour.
         Assert.Equal(1f, caption.DrawColor.A);
-        Assert.Equal(["main manu", DrivingMenuScene.Name], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+
+        // Listed in the menu's order, only the modes whose scene is in the build.
+        Assert.Equal(["main manu", DrivingMenuScene.Name, "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
         Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);
