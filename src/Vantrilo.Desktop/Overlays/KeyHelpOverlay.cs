@@ -1,6 +1,7 @@
 using System.Text;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 
@@ -40,7 +41,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, _builder);
+            _text = Describe(host.Platform.Ui, host.Platform.Gui, _builder);
             _framesSinceBuild = 0;
         }
 
@@ -59,7 +60,10 @@ public sealed class KeyHelpOverlay : IDrawLayer
     }
 
     /// <summary>One line per bound button or slider ("Space: Press me"), then the host's keys.</summary>
-    public static string Describe(UiSystem ui, StringBuilder builder)
+    public static string Describe(UiSystem ui, StringBuilder builder) => Describe(ui, null, builder);
+
+    /// <summary>As above, with the keys the last GUI pass named for its screen after the buttons'.</summary>
+    public static string Describe(UiSystem ui, ImmediateGui? gui, StringBuilder builder)
     {
         builder.Clear();
         foreach (var button in ui.Buttons)
@@ -93,6 +97,14 @@ public sealed class KeyHelpOverlay : IDrawLayer
             if (parts.Count > 0)
             {
                 builder.Append(string.Join(", ", parts)).Append(": ").AppendLine(Label(slider.BindingLabel, slider.Name));
+            }
+        }
+
+        if (gui is not null)
+        {
+            foreach (var hint in gui.KeyHints)
+            {
+                builder.Append(hint.Keys).Append(": ").AppendLine(hint.Does);
             }
         }
 

@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.Helicopter;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
@@ -29,6 +30,13 @@ public static class GameScenes
 
         // The mission scene, one for all six missions.
         catalog.Register(GamePlayScene.Name, GamePlayScene.Build);
+
+        // The helicopter mode: its menu, then its levels in a row, since a level's next button loads the following index.
+        catalog.Register(HeliMenuScene.Name, HeliMenuScene.Build);
+        foreach (var level in HeliLevels.All)
+        {
+            catalog.Register(level.Name, level.Build);
+        }
 
         catalog.Register(EmptyScene.Name, EmptyScene.Build);
         catalog.Register(TestbedScene.Name, TestbedScene.Build);

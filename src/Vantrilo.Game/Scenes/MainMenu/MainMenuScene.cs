@@ -53,7 +53,7 @@ public static class MainMenuScene
         var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Color.FromHex("#2f6fd6"));
 
         var more = UiKit.CaptionButton(panel, "More", "MORE GAMES", Pic("UI/button-orange"), UiKit.BottomLeft, new Vector2(28f, -28f), new Vector2(280f, 88f), 30f);
-        var more1 = UiKit.CaptionButton(panel, "More1", "HELI RESCUE", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
+        var more1 = UiKit.CaptionButton(panel, "More1", "MORE APPS", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
         var modesPanel = MenuDialogs.Modes(panel, resources, out var entryList, out var entryTemplate);
