@@ -35,7 +35,7 @@ internal sealed class HeliRun : IDisposable
 
     public RigidBody Body => Heli.HelicopterModel!;
 
-    public static HeliRun Start(string scene, Action<SceneCatalog>? fixtures = null, bool onGround = true)
+    public static HeliRun Start(string scene, Action<SceneCatalog>? fixtures = null, bool onGround = true, float? physicsStep = null)
     {
         HelicopterController.IsOnGround = onGround;
         HelicopterController.levelCompleted = false;
@@ -51,6 +51,11 @@ internal sealed class HeliRun : IDisposable
         });
         GameScenes.Register(session.Platform.Scenes.Catalog);
         fixtures?.Invoke(session.Platform.Scenes.Catalog);
+        if (physicsStep is { } step)
+        {
+            session.Platform.Time.PhysicsStep = step;
+        }
+
         session.Start(scene);
         session.Frames(1);
         return new HeliRun(session, folder);
