@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Selection;
 using Vantrilo.Game.Tests.Scenes;
 
@@ -51,7 +52,13 @@ public class MenuPanelsTests
     [Fact]
     public void With_no_other_mode_in_the_build_the_modes_button_is_hidden()
     {
-        var game = new GameSession().Open(SceneNames.MainMenu);
+        // The main menu as built, but listing only a mode whose scene the build lacks.
+        const string menuWithoutModes = "MainMenuWithoutModes";
+        var game = new GameSession(extraScenes: c => c.Register(menuWithoutModes, scene =>
+        {
+            MainMenuScene.Build(scene);
+            scene.Find("MainMenu", includeInactive: true)!.GetComponent<ModesMenu>()!.Modes = [new GameMode("NOWHERE", "Nowhere")];
+        })).Open(menuWithoutModes);
 
         Assert.False(game.Shown(Panel + "/Modes"));
         Assert.Empty(game.Component<ModesMenu>().Entries);
@@ -60,7 +67,7 @@ public class MenuPanelsTests
     [Fact]
     public void A_mode_whose_scene_is_in_the_build_gets_a_button_that_loads_it()
     {
-        var game = new GameSession(extraScenes: c => c.Register("main manu", _ => { })).Open(SceneNames.MainMenu);
+        var game = new GameSession().Open(SceneNames.MainMenu);
 
         Assert.True(game.Shown(Panel + "/Modes"));
         game.TapUi(Panel + "/Modes");

@@ -45,7 +45,8 @@ public class SplashTests
         var catalog = new GameSession().Platform.Scenes.Catalog;
 
         Assert.Equal(
-            [SceneNames.Splash, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay, EmptyScene.Name, "Testbed"],
+            [SceneNames.Splash, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay,
+                "main manu", "HeliRooftop", "HeliShipDeck", "HeliMountainHut", EmptyScene.Name, "Testbed"],
             catalog.Names);
     }
 
