@@ -50,9 +50,9 @@ internal static class HeliLevelScene
         var chase = cameraObject.AddComponent<ChaseCamera>();
         chase.Target = helicopter.SceneObject;
         chase.Nose = Vector3.UnitZ;
-        chase.Distance = 20f;
-        chase.Height = 7f;
-        chase.LookAhead = 14f;
+        chase.Distance = 16f;
+        chase.Height = 6f;
+        chase.LookAhead = 12f;
         chase.Stiffness = 5f;
         chase.TurnStiffness = 2f;
         return helicopter;

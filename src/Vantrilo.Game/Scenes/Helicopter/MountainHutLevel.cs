@@ -55,18 +55,18 @@ public static class MountainHutLevel
         var rough = Noise.Fractal(x * 0.012f, z * 0.012f, 4, 61) * 9f;
         var ground = walls + face + behind + (rough * Math.Clamp((walls + face) / 30f, 0.15f, 1f));
 
-        // The shelf: level round the hut, blending into the slope over 18 units.
+        // The shelf: level round the hut, blending into the slope over 30 units.
         var d = Vector2.Distance(new Vector2(x, z), Shelf);
-        if (d < ShelfRadius + 18f)
+        if (d < ShelfRadius + 30f)
         {
-            var blend = Math.Clamp((d - ShelfRadius) / 18f, 0f, 1f);
+            var blend = Math.Clamp((d - ShelfRadius) / 30f, 0f, 1f);
             ground = ShelfHeight + ((ground - ShelfHeight) * blend * blend);
         }
 
         return ground;
     }
 
-    private static int Cover(TerrainCell cell) => cell.Slope > 0.85f ? 1 : 0;
+    private static int Cover(TerrainCell cell) => cell.Slope > 1.25f ? 1 : 0;
 
     private static void Camp(SceneryContext context, SceneObject parent)
     {
