@@ -1,9 +1,4 @@
-using System.Diagnostics;
-using Vantrilo.Desktop.Window;
-using Vantrilo.Engine.Core;
-using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Ui;
-using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
 
 namespace Vantrilo.WindowBench;
@@ -14,57 +9,20 @@ namespace Vantrilo.WindowBench;
 /// </summary>
 internal static class MissionRun
 {
-    public static (double Fps, int Calls) Run(int mission, int warmup, int frames)
-    {
-        var prefs = Path.Combine(Path.GetTempPath(), "vantrilo-bench-" + Guid.NewGuid().ToString("N"));
-        try
+    public static (double Fps, int Calls) Run(int mission, int warmup, int frames) => SceneRun.Run(
+        GamePlayScene.Name,
+        platform =>
         {
-            var platform = new Platform(new PlatformOptions { LogToConsole = false, Headless = false, Seed = 1, PreferencesFolder = prefs });
             platform.Store.SetInt("level", mission);
             platform.Store.SetString("PlayerCar", $"Bomber{((mission - 1) % 4) + 1}");
-            GameScenes.Register(platform.Scenes.Catalog);
-            var loop = new GameLoop(platform);
-            loop.Start(GamePlayScene.Name);
-            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
-            var timer = new Throttled(warmup);
-            host.AddLayer(timer);
-            if (host.Run() != 0)
-            {
-                throw new InvalidOperationException("no window");
-            }
-
-            return (frames / timer.Elapsed.TotalSeconds, host.LastDrawCalls);
-        }
-        finally
+        },
+        platform =>
         {
-            if (Directory.Exists(prefs))
-            {
-                Directory.Delete(prefs, recursive: true);
-            }
-        }
-    }
-
-    /// <summary>Opens the throttle on the first frame and times the frames after the warm-up.</summary>
-    private sealed class Throttled(int warmup) : IDrawLayer
-    {
-        private readonly Stopwatch _clock = new();
-        private int _frame;
-
-        public int Order => int.MaxValue;
-
-        public TimeSpan Elapsed => _clock.Elapsed;
-
-        public void Draw(HostServices host)
-        {
-            if (++_frame == 1 && host.Platform.CurrentScene?.Find("HUD/Throttle")?.GetComponent<UiSlider>() is { } throttle)
+            if (platform.CurrentScene?.Find("HUD/Throttle")?.GetComponent<UiSlider>() is { } throttle)
             {
                 throttle.Value = 1f;
             }
-
-            if (_frame == warmup)
-            {
-                _clock.Start();
-            }
-        }
-    }
+        },
+        warmup,
+        frames);
 }

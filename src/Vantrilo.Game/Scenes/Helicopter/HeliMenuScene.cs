@@ -24,12 +24,7 @@ public static class HeliMenuScene
         var resources = scene.Platform.Resources;
         Picture? Pic(string path) => resources.Load<Picture>(path);
 
-        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
-        var canvas = UiKit.Canvas(scene);
-        UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
-        var shade = UiKit.Fill(canvas, "Shade").AddComponent<UiPanel>();
-        shade.Color = new Color(0.03f, 0.08f, 0.2f, 0.45f);
-        shade.RaycastTarget = false;
+        var canvas = UiKit.MenuCanvas(scene, Pic("Menu/background"), 0.45f);
 
         UiKit.Title(canvas, "Title", "HELICOPTER", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(700f, 80f), 64f);
         UiKit.Text(canvas, "Subtitle", "Fly to the landing pad and set down on it before the clock runs out", UiKit.TopCenter, new Vector2(0f, 108f), new Vector2(1000f, 40f), 26f);
