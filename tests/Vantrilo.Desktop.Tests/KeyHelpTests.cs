@@ -10,7 +10,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void The_help_lists_the_bound_buttons_of_the_scene_and_the_host_keys()
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         var loop = new GameLoop(platform);
         loop.Start("Testbed");

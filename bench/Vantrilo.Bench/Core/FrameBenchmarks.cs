@@ -35,7 +35,7 @@ public class FrameBenchmarks
 
     private static GameLoop NewLoop(string name, Action<Scene> build)
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         platform.Scenes.Catalog.Register(name, build);
         var loop = new GameLoop(platform);
         loop.Start(name);

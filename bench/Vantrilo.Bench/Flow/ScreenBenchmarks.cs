@@ -63,7 +63,7 @@ public class ScreenBenchmarks
     {
         AdsManager.Instance = null;
         AirplaneSelection.TruckCount = 1;
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         return new GameLoop(platform);
     }

@@ -34,7 +34,7 @@ public class GuiPassBenchmarks
 
     private static GameLoop NewLoop(Action<Scene> build)
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         platform.Scenes.Catalog.Register("Gui", build);
         var loop = new GameLoop(platform);
         loop.Start("Gui");

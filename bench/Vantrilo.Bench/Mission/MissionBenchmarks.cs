@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Ui;
+using Vantrilo.Game;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flight;
 using Vantrilo.Game.Mission;
@@ -35,7 +36,7 @@ public class MissionBenchmarks
         _loads = NewLoop(GamePlayScene.Name);
 
         var scene = _flight.Platform.CurrentScene!;
-        _airplane = scene.FindWithTag("Player")!;
+        _airplane = scene.FindWithTag(Tags.Player)!;
         _clock = scene.FindComponent<TimeCalculation>()!;
         _start = _airplane.Placement.Position + new Vector3(0f, 200f, 0f);
         _airplane.Placement.Position = _start;
@@ -77,7 +78,7 @@ public class MissionBenchmarks
     {
         AdsManager.Instance = null;
         GetKeyValues.RightPressed = GetKeyValues.LeftPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         platform.Store.SetInt("level", 1);
         platform.Store.SetString("PlayerCar", "Bomber1");

@@ -114,7 +114,7 @@ public class PhysicsBenchmarks
 
     private static PhysicsWorld Settle(Action<Scene> build)
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        var platform = new Platform(TestPlatform.Options());
         platform.Scenes.Catalog.Register("Physics", build);
         var loop = new GameLoop(platform);
         loop.Start("Physics");

@@ -9,10 +9,10 @@ namespace Vantrilo.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    public AudioClip? Clip;
+    public AudioClip? Clip { get; set; }
 
     /// <summary>Starts <see cref="Clip"/> whenever the source becomes active (as a scene starts, or when switched on).</summary>
-    public bool PlayOnEnable;
+    public bool PlayOnEnable { get; set; }
 
     private List<OneShot> _oneShots = [];
     private float _volume = 1f;

@@ -40,7 +40,7 @@ public sealed class SceneDirector
 
     public void Load(int buildIndex)
     {
-        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        if (!Catalog.Contains(buildIndex))
         {
             _platform.Log.Write($"Scene index {buildIndex} is not in the scene list; staying in \"{CurrentName}\"");
             return;

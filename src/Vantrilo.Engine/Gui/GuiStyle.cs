@@ -11,38 +11,38 @@ namespace Vantrilo.Engine.Gui;
 /// </summary>
 public sealed class GuiStyle
 {
-    public string Name;
+    public string Name { get; set; }
 
-    public GuiStyleState Normal = new();
-    public GuiStyleState Hover = new();
-    public GuiStyleState Active = new();
+    public GuiStyleState Normal { get; set; } = new();
+    public GuiStyleState Hover { get; set; } = new();
+    public GuiStyleState Active { get; set; } = new();
 
     /// <summary>The font; when empty, <see cref="FontName"/> is looked up in the resource folder, else the host's default font.</summary>
-    public FontAsset? Font;
+    public FontAsset? Font { get; set; }
 
     /// <summary>Resource path of the font, used when <see cref="Font"/> is empty.</summary>
-    public string? FontName;
+    public string? FontName { get; set; }
 
     /// <summary>Text height in pixels; 0 takes the GUI's default size.</summary>
-    public int FontSize;
+    public int FontSize { get; set; }
 
-    public FontStyle FontStyle = FontStyle.Normal;
-    public TextAlignment Alignment = TextAlignment.UpperLeft;
-    public bool WordWrap;
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+    public bool WordWrap { get; set; }
 
     /// <summary>Space between the rectangle's edge and the text (and what layout adds to the text's size).</summary>
-    public GuiOffsets Padding;
+    public GuiOffsets Padding { get; set; }
 
     /// <summary>Space layout keeps between this control and its neighbours.</summary>
-    public GuiOffsets Margin;
+    public GuiOffsets Margin { get; set; }
 
     /// <summary>Layout width or height in pixels when above 0, whatever the content.</summary>
-    public float FixedWidth;
-    public float FixedHeight;
+    public float FixedWidth { get; set; }
+    public float FixedHeight { get; set; }
 
     /// <summary>Layout gives the control its share of the spare width (or height) of its row or area.</summary>
-    public bool StretchWidth;
-    public bool StretchHeight;
+    public bool StretchWidth { get; set; }
+    public bool StretchHeight { get; set; }
 
     public GuiStyle(string name = "") => Name = name;
 

@@ -7,12 +7,12 @@ namespace Vantrilo.Engine.Gui;
 public sealed class GuiStyleState
 {
     /// <summary>Stretched over the control's rectangle; when empty, <see cref="Fill"/> is drawn instead.</summary>
-    public Picture? Background;
+    public Picture? Background { get; set; }
 
     /// <summary>A flat colour behind the control when it has no background picture; clear draws nothing.</summary>
-    public Color Fill = Color.Clear;
+    public Color Fill { get; set; } = Color.Clear;
 
-    public Color TextColor = Color.White;
+    public Color TextColor { get; set; } = Color.White;
 
     public GuiStyleState Copy() => new() { Background = Background, Fill = Fill, TextColor = TextColor };
 }

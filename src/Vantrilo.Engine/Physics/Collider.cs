@@ -11,7 +11,7 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
+    public bool IsTrigger { get; set; }
 
     // Run-time handles: a clone builds its own.
     [NotCloned]

@@ -11,11 +11,11 @@ namespace Vantrilo.Engine.Pictures;
 /// </summary>
 public sealed class ScreenPicture : ScreenElement
 {
-    public Picture? Picture;
+    public Picture? Picture { get; set; }
 
-    public Rect PixelInset;
+    public Rect PixelInset { get; set; }
 
-    public Color Color = Color.White;
+    public Color Color { get; set; } = Color.White;
 
     public override Rect ScreenRect
     {

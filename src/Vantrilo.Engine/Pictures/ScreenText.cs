@@ -12,23 +12,23 @@ namespace Vantrilo.Engine.Pictures;
 /// </summary>
 public sealed class ScreenText : ScreenElement
 {
-    public string Text = string.Empty;
+    public string Text { get; set; } = string.Empty;
 
     /// <summary>The font; when empty, <see cref="FontName"/> is looked up in the resource folder, else the host's default.</summary>
-    public FontAsset? Font;
+    public FontAsset? Font { get; set; }
 
-    public string? FontName;
+    public string? FontName { get; set; }
 
     /// <summary>Text height in pixels; 0 takes the GUI's default size.</summary>
-    public int FontSize;
+    public int FontSize { get; set; }
 
-    public FontStyle FontStyle = FontStyle.Normal;
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
 
-    public Color Color = Color.White;
+    public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Anchor = TextAlignment.UpperLeft;
+    public TextAlignment Anchor { get; set; } = TextAlignment.UpperLeft;
 
-    public Vector2 PixelOffset;
+    public Vector2 PixelOffset { get; set; }
 
     public int DrawFontSize => FontSize > 0 ? FontSize : Platform.Gui.DefaultFontSize;
 

@@ -13,30 +13,30 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView = 60f;
+    public float FieldOfView { get; set; } = 60f;
 
-    public float Near = 0.3f;
-    public float Far = 3000f;
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 3000f;
 
-    public bool Orthographic;
+    public bool Orthographic { get; set; }
 
     /// <summary>Half the height of the view in world units, for an orthographic camera.</summary>
-    public float OrthographicSize = 50f;
+    public float OrthographicSize { get; set; } = 50f;
 
-    public Rect Viewport = new(0f, 0f, 1f, 1f);
+    public Rect Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <summary>Cameras with a higher depth draw later, over the others.</summary>
-    public float Depth;
+    public float Depth { get; set; }
 
-    public int CullingMask = Layers.AllBut(Layers.MapIcons);
+    public int CullingMask { get; set; } = Layers.AllBut(Layers.MapIcons);
 
     /// <summary>Clears to the scene's sky when true, else to <see cref="Background"/>.</summary>
-    public bool DrawSky = true;
+    public bool DrawSky { get; set; } = true;
 
-    public Color Background = Color.Black;
+    public Color Background { get; set; } = Color.Black;
 
     /// <summary>Name of a render texture to draw into instead of the screen; empty for the screen.</summary>
-    public string TargetTexture = string.Empty;
+    public string TargetTexture { get; set; } = string.Empty;
 
     /// <summary>The screen rectangle the camera draws in, for a screen of the given size.</summary>
     public Rect PixelRect(int screenWidth, int screenHeight) =>

@@ -4,10 +4,10 @@ namespace Vantrilo.Engine.Rendering;
 
 public sealed class Light : Component
 {
-    public LightKind Kind = LightKind.Directional;
-    public Color Color = Color.White;
-    public float Intensity = 1f;
+    public LightKind Kind { get; set; } = LightKind.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
 
     /// <summary>Distance at which a point light has faded out.</summary>
-    public float Range = 10f;
+    public float Range { get; set; } = 10f;
 }

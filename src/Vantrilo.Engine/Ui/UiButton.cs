@@ -10,21 +10,21 @@ namespace Vantrilo.Engine.Ui;
 /// </summary>
 public sealed class UiButton : Component
 {
-    public bool Interactable = true;
+    public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted for the button's state; the image or panel on the same object when left empty.</summary>
-    public UiGraphic? TargetGraphic;
+    public UiGraphic? TargetGraphic { get; set; }
 
-    public Color NormalTint = Color.White;
-    public Color HoverTint = new(0.92f, 0.92f, 0.92f);
-    public Color PressedTint = new(0.75f, 0.75f, 0.75f);
-    public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.6f);
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f);
+    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
+    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     /// <summary>Keys (as the host names them) that press and release this button.</summary>
-    public List<string> Keys = [];
+    public List<string> Keys { get; set; } = [];
 
     /// <summary>What the key help screen calls this button.</summary>
-    public string BindingLabel = string.Empty;
+    public string BindingLabel { get; set; } = string.Empty;
 
     [NotCloned]
     private int _pointerPresses;

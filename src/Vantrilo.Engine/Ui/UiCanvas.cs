@@ -8,11 +8,11 @@ namespace Vantrilo.Engine.Ui;
 /// </summary>
 public sealed class UiCanvas : Component
 {
-    public float ReferenceWidth = 1280f;
-    public float ReferenceHeight = 720f;
+    public float ReferenceWidth { get; set; } = 1280f;
+    public float ReferenceHeight { get; set; } = 720f;
 
     /// <summary>Canvases with higher numbers are drawn later, over the others.</summary>
-    public int SortOrder;
+    public int SortOrder { get; set; }
 
     protected internal override void OnEnabled() => Platform.Ui.Register(this);
 

@@ -10,15 +10,15 @@ namespace Vantrilo.Engine.Ui;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Offset of the pivot from its anchor point.</summary>
-    public Vector2 Position;
+    public Vector2 Position { get; set; }
 
     /// <summary>Size added to the span between the anchors (the whole size when both anchors are one point).</summary>
-    public Vector2 Size = new(100f, 40f);
+    public Vector2 Size { get; set; } = new(100f, 40f);
 
     /// <summary>The rectangle on the screen in pixels, origin top left.</summary>
     public Rect ScreenRect

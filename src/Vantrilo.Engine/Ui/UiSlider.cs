@@ -10,24 +10,24 @@ namespace Vantrilo.Engine.Ui;
 /// </summary>
 public sealed class UiSlider : UiGraphic
 {
-    public float MinValue;
-    public float MaxValue = 1f;
-    public bool WholeNumbers;
-    public bool Vertical;
-    public bool Interactable = true;
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; } = 1f;
+    public bool WholeNumbers { get; set; }
+    public bool Vertical { get; set; }
+    public bool Interactable { get; set; } = true;
 
-    public Color FillColor = new(0.2f, 0.7f, 1f);
-    public Color HandleColor = Color.White;
+    public Color FillColor { get; set; } = new(0.2f, 0.7f, 1f);
+    public Color HandleColor { get; set; } = Color.White;
 
     /// <summary>Keys that raise and lower the value while held, at <see cref="KeyRate"/> value units per second.</summary>
-    public List<string> IncreaseKeys = [];
-    public List<string> DecreaseKeys = [];
-    public float KeyRate = 0.5f;
+    public List<string> IncreaseKeys { get; set; } = [];
+    public List<string> DecreaseKeys { get; set; } = [];
+    public float KeyRate { get; set; } = 0.5f;
 
     /// <summary>Change of value per wheel notch; 0 leaves the wheel alone.</summary>
-    public float WheelStep;
+    public float WheelStep { get; set; }
 
-    public string BindingLabel = string.Empty;
+    public string BindingLabel { get; set; } = string.Empty;
 
     [NotCloned]
     private float _value;

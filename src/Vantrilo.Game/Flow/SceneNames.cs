@@ -1,9 +1,11 @@
 namespace Vantrilo.Game.Flow;
 
-/// <summary>The names the flight game's screens load each other by.</summary>
+/// <summary>The names the game's screens load each other by.</summary>
 public static class SceneNames
 {
     public const string Splash = "Splash";
+    public const string RaceLevel1 = "RaceLevel1";
+    public const string RaceLevel2 = "RaceLevel2";
     public const string MainMenu = "MainMenuScene";
     public const string AirplaneSelection = "AirplaneSelection";
     public const string LevelSelection = "LevelSelectionScene";

@@ -34,7 +34,7 @@ public sealed class CanvasController : Component
     protected override void OnPhysicsStep()
     {
         // Once the airplane has been destroyed (switched off) the lookup finds nothing; the last body found is kept.
-        var player = SceneObject.Scene!.FindWithTag("Player");
+        var player = SceneObject.Scene!.FindWithTag(Tags.Player);
         if (player is not null)
         {
             PlayerVehicle = player;

@@ -70,7 +70,7 @@ public sealed class GamePlayController : Component
         }
 
         RingsReached = 0;
-        var rings = SceneObject.Scene!.FindAllWithTag("target");
+        var rings = SceneObject.Scene!.FindAllWithTag(Tags.Target);
         Rings = [.. rings];
         RequiredRings = Rings.Length;
     }
@@ -94,7 +94,7 @@ public sealed class GamePlayController : Component
     private void SetUpMission(int mission)
     {
         var (position, turn) = MissionStarts[mission - 1];
-        var player = SceneObject.Scene!.FindWithTag("Player")!;
+        var player = SceneObject.Scene!.FindWithTag(Tags.Player)!;
         MainPlayer = player.Placement;
         MainPlayer.Position = position;
         if (turn != 0f)

@@ -25,7 +25,7 @@ public sealed class LandingGear : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == "Ground")
+        if (other.SceneObject.Tag == Tags.Ground)
         {
             _groundsTouched++;
             Landed = true;
@@ -34,7 +34,7 @@ public sealed class LandingGear : Component
 
     protected override void OnTriggerLeave(Collider other)
     {
-        if (other.SceneObject.Tag == "Ground")
+        if (other.SceneObject.Tag == Tags.Ground)
         {
             _groundsTouched = Math.Max(0, _groundsTouched - 1);
             if (_groundsTouched == 0)

@@ -11,11 +11,11 @@ public sealed class MiniMapShow : Component
 
     protected override void OnSceneStart()
     {
-        if (Tag.Contains("Player", StringComparison.Ordinal))
+        if (Tag.Contains(Tags.Player, StringComparison.Ordinal))
         {
             Attach("PlayerInd", new Vector3(15f, 15f, 15f));
         }
-        else if (Tag.Contains("Finish", StringComparison.Ordinal))
+        else if (Tag.Contains(Tags.Finish, StringComparison.Ordinal))
         {
             Attach("FinishPoint", new Vector3(5f, 0.1f, 1f));
         }

@@ -29,7 +29,7 @@ public sealed class PlaneCollision : Component
 
     protected override void OnContactStart(Contact contact)
     {
-        if (LandingGear.Landed || contact.OtherTag.Contains("Player", StringComparison.Ordinal))
+        if (LandingGear.Landed || contact.OtherTag.Contains(Tags.Player, StringComparison.Ordinal))
         {
             return;
         }
@@ -40,7 +40,7 @@ public sealed class PlaneCollision : Component
 
     protected override void OnContactEnd(Contact contact)
     {
-        if (contact.OtherTag == "Ground")
+        if (contact.OtherTag == Tags.Ground)
         {
             LandingGear.Landed = false;
         }

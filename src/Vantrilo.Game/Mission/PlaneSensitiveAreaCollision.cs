@@ -8,7 +8,7 @@ public sealed class PlaneSensitiveAreaCollision : Component
 {
     protected override void OnContactStart(Contact contact)
     {
-        if (contact.OtherTag.Contains("Player", StringComparison.Ordinal))
+        if (contact.OtherTag.Contains(Tags.Player, StringComparison.Ordinal))
         {
             return;
         }

@@ -13,7 +13,7 @@ public sealed class CheckPoint : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Player")
+        if (other.SceneObject.Tag != Tags.Player)
         {
             return;
         }

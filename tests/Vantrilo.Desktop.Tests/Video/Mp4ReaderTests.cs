@@ -6,11 +6,9 @@ namespace Vantrilo.Desktop.Tests.Video;
 public sealed class Mp4ReaderTests : IDisposable
 {
     private static readonly string LogoPath = RepositoryFiles.Resource("logo.mp4");
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vantrilo-mp4-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder _scratch = new("vantrilo-mp4-");
 
-    public Mp4ReaderTests() => Directory.CreateDirectory(_scratch);
-
-    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Reads_the_committed_intro_video()
@@ -153,7 +151,7 @@ public sealed class Mp4ReaderTests : IDisposable
 
     private string Write(string name, byte[] bytes)
     {
-        var path = Path.Combine(_scratch, name);
+        var path = _scratch.File(name);
         File.WriteAllBytes(path, bytes);
         return path;
     }

@@ -7,21 +7,21 @@ namespace Vantrilo.Engine.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("vantrilo-audio-").FullName;
+    private readonly TemporaryFolder _root = new("vantrilo-audio-");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     [Fact]
-    public void ClipsLoadFromTheResourceFolderWithTheirLength()
+    public void Clips_load_from_the_resource_folder_with_their_length()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "Sounds"));
-        File.WriteAllBytes(Path.Combine(_root, "Sounds", "click.wav"), Wav(sampleRate: 8000, samples: 4000));
-        File.WriteAllBytes(Path.Combine(_root, "Sounds", "music.ogg"), OggVorbis(sampleRate: 44100, lastSample: 88200));
-        File.WriteAllBytes(Path.Combine(_root, "Sounds", "broken.ogg"), "not a sound"u8.ToArray());
+        Directory.CreateDirectory(Path.Combine(_root.Path, "Sounds"));
+        File.WriteAllBytes(Path.Combine(_root.Path, "Sounds", "click.wav"), Wav(sampleRate: 8000, samples: 4000));
+        File.WriteAllBytes(Path.Combine(_root.Path, "Sounds", "music.ogg"), OggVorbis(sampleRate: 44100, lastSample: 88200));
+        File.WriteAllBytes(Path.Combine(_root.Path, "Sounds", "broken.ogg"), "not a sound"u8.ToArray());
         var log = new Log();
         var lines = new MemoryLogSink();
         log.Attach(lines);
-        var resources = new ResourceFolder(_root, log);
+        var resources = new ResourceFolder(_root.Path, log);
 
         Assert.Equal(0.5f, resources.Load<AudioClip>("Sounds/click")!.LengthSeconds, 3);
         Assert.Equal(2f, resources.Load<AudioClip>("Sounds/music")!.LengthSeconds, 3);

@@ -9,7 +9,7 @@ public sealed class AudioSourceTests
     private static readonly AudioClip Click = new("Sounds/click", "click.wav", 0.25f);
 
     [Fact]
-    public void SourcesKeepTheirStateWithTheSilentBackend()
+    public void Sources_keep_their_state_with_the_silent_backend()
     {
         var (world, source) = SceneWithSource();
         Assert.IsType<SilentAudioBackend>(world.Platform.Audio.Backend);
@@ -45,7 +45,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void TheGlobalPauseHoldsPlaybackWithoutStoppingIt()
+    public void The_global_pause_holds_playback_without_stopping_it()
     {
         var (world, source) = SceneWithSource();
         var backend = new RecordingAudioBackend();
@@ -71,7 +71,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void ADisabledSourceIsSilentAndPlayOnEnableStartsIt()
+    public void A_disabled_source_is_silent_and_play_on_enable_starts_it()
     {
         var (world, source) = SceneWithSource();
         var backend = new RecordingAudioBackend();

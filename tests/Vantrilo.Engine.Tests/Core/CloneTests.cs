@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Tests.Fixtures;
+using Vantrilo.Engine.Ui;
 
 namespace Vantrilo.Engine.Tests.Core;
 
@@ -38,6 +39,29 @@ public class CloneTests
         Assert.Equal(0, part.RunTime);
         Assert.True(part.Woken);
         Assert.False(original.Woken);
+    }
+
+    [Fact]
+    public void The_engine_s_own_components_keep_their_settings_in_a_clone()
+    {
+        SceneObject? template = null;
+        var h = new Harness(_ =>
+        {
+            template = SceneObject.CreateTemplate("Sign");
+            var text = template.AddComponent<UiText>();
+            text.Text = "GO";
+            text.FontSize = 40f;
+            template.AddComponent<UiButton>().Keys.Add("Enter");
+        });
+        h.Frames();
+
+        var copy = h.Scene.Clone(template!, Vector3.Zero, Quaternion.Identity);
+        var text = copy.GetComponent<UiText>()!;
+        var button = copy.GetComponent<UiButton>()!;
+
+        Assert.Equal(("GO", 40f), (text.Text, text.FontSize));
+        Assert.Equal(["Enter"], button.Keys);
+        Assert.NotSame(template!.GetComponent<UiButton>()!.Keys, button.Keys);
     }
 
     private sealed class Part : Component

@@ -35,7 +35,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void AnOverlayOverTheScreenHoldsOffTheButtons()
+    public void An_overlay_over_the_screen_holds_off_the_buttons()
     {
         var clicks = 0;
         var sheetUp = true;
@@ -53,7 +53,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void RepeatButtonReportsEveryFrameItIsHeldOverIt()
+    public void RepeatButton_reports_every_frame_it_is_held_over_it()
     {
         var held = new List<bool>();
         var world = GuiProbe.Run(gui => held.Add(gui.RepeatButton(ButtonRect, "Up")));
@@ -70,7 +70,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void TwoFingersHoldTwoRepeatButtonsAtOnce()
+    public void Two_fingers_hold_two_repeat_buttons_at_once()
     {
         var left = new Rect(0f, 600f, 100f, 100f);
         var right = new Rect(1100f, 600f, 100f, 100f);
@@ -87,7 +87,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void AreaAndRowPlaceSixButtonsInOrderAndTheRightOneAnswers()
+    public void Area_and_row_place_six_buttons_in_order_and_the_right_one_answers()
     {
         string[] labels = ["SET:\nNORMAL", "SET:\nOPENED", "SET:\nDEFORMED", "SET:\nMASHED", "TOGGLE:\nSLIME", "TOGGLE:\nSTROBE"];
         var clicked = new List<string>();
@@ -144,7 +144,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void HandPlacedControlsInsideAnAreaAreRelativeToIt()
+    public void Hand_placed_controls_inside_an_area_are_relative_to_it()
     {
         var world = GuiProbe.Run(gui =>
         {
@@ -159,7 +159,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void NegativeWidthExtendsLeftwardsAndBadRectanglesAreSkipped()
+    public void Negative_width_extends_leftwards_and_bad_rectangles_are_skipped()
     {
         var clicks = 0;
         var world = GuiProbe.Run(gui =>
@@ -186,7 +186,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void AStyleWithMissingPicturesAndFontStillDrawsAndAnswers()
+    public void A_style_with_missing_pictures_and_font_still_draws_and_answers()
     {
         var style = new GuiStyle("pause") { FontName = "no such font" };
         style.Normal.Background = null;
@@ -213,7 +213,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void UnbalancedGroupsAndCallsOutsideThePassAreLoggedNotFatal()
+    public void Unbalanced_groups_and_calls_outside_the_pass_are_logged_not_fatal()
     {
         var world = GuiProbe.Run(gui =>
         {
@@ -232,7 +232,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void HoverAndActiveLooksFollowThePointer()
+    public void Hover_and_active_looks_follow_the_pointer()
     {
         var style = new GuiStyle("b");
         var world = GuiProbe.Run(gui => gui.Button(ButtonRect, style));

@@ -11,14 +11,7 @@ internal sealed class PresentationHarness
 
     public PresentationHarness(Action<Scene> build, int width = 1280, int height = 720, string? resourceRoot = null)
     {
-        _session = new HeadlessSession(new PlatformOptions
-        {
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Seed = 1,
-            LogToConsole = false,
-            ResourceRoot = resourceRoot ?? Path.Combine(Path.GetTempPath(), "vantrilo-no-resources"),
-        }).Register("test", build).Start("test");
+        _session = new HeadlessSession(TestPlatform.Options(width, height, resourceRoot: resourceRoot ?? Path.Combine(Path.GetTempPath(), "vantrilo-no-resources"))).Register("test", build).Start("test");
     }
 
     public Platform Platform => _session.Platform;

@@ -22,7 +22,7 @@ public class BadInputTests
             body!.UseGravity = false;
             body.Velocity = new Vector3(0f, 0f, 1f);
         });
-        h.Frames(FramesForSteps(5));
+        h.Frames(FramesFor.PhysicsSteps(5));
         var before = (body!.Position, body.Velocity, body.AngularVelocity, body.Mass);
         var lines = h.Log.Lines.Count;
 
@@ -40,7 +40,7 @@ public class BadInputTests
 
         // One step later (a placement is looked at by the step) there is one line, and the body
         // is where a plain step from the old state takes it.
-        h.Frames(FramesForSteps(1));
+        h.Frames(FramesFor.PhysicsSteps(1));
         Assert.Equal(lines + 1, h.Log.Lines.Count);
         Assert.Contains("Probe", h.Log.Lines.Last(), StringComparison.Ordinal);
         Assert.Equal(before.Velocity, body.Velocity);
@@ -49,7 +49,7 @@ public class BadInputTests
         Assert.True(JitterMathIsFinite(body.Placement.Position));
         Assert.Equal(before.Position.X, body.Position.X, 4);
         Assert.True(body.Position.Z > before.Position.Z);
-        h.Frames(FramesForSteps(5));
+        h.Frames(FramesFor.PhysicsSteps(5));
         Assert.Equal(lines + 1, h.Log.Lines.Count);
     }
 
@@ -62,12 +62,12 @@ public class BadInputTests
             Ground(scene);
             body = Box(scene, "Crate", new Vector3(0f, 5f, 0f)).GetComponent<RigidBody>();
         });
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         var before = body!.Position;
 
         // What a blown-up solve leaves behind, written under the body's own setters.
         body.Record!.Body.Data.Velocity = new JVector(float.NaN, 0f, 0f);
-        h.Frames(FramesForSteps(1));
+        h.Frames(FramesFor.PhysicsSteps(1));
 
         Assert.Contains(h.Log.Lines, l => l.StartsWith("Crate: the physics step sent the body to an invalid state", StringComparison.Ordinal));
         Assert.True(JitterMathIsFinite(body.Position));
@@ -75,7 +75,7 @@ public class BadInputTests
         Assert.Equal(0f, body.Velocity.X);
         Assert.InRange(body.Velocity.Y, -0.5f, 0f);
 
-        h.Frames(FramesForSteps(200));
+        h.Frames(FramesFor.PhysicsSteps(200));
         Assert.InRange(body.Position.Y, 0.45f, 0.52f);
     }
 
@@ -97,15 +97,15 @@ public class BadInputTests
             capsule.AddComponent<CapsuleCollider>().Height = 0f;
             capsule.AddComponent<RigidBody>();
         });
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         var wing = h.Scene.Find("Capsule")!.CreateChild("Wing");
         wing.AddComponent<BoxCollider>();
         wing.Placement.LocalPosition = new Vector3(float.NaN, 0f, 0f);
 
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
         Assert.Single(h.Log.Lines, l => l.StartsWith("Capsule/Wing: BoxCollider could not be built", StringComparison.Ordinal));
         wing.Placement.LocalPosition = new Vector3(1f, 0f, 0f);
-        h.Frames(FramesForSteps(5));
+        h.Frames(FramesFor.PhysicsSteps(5));
 
         Assert.Equal(5, h.Platform.PhysicsWorld.BodyCount);
         Assert.Contains(h.Log.Lines, l => l.StartsWith("Empty box: BoxCollider has no width", StringComparison.Ordinal));

@@ -21,7 +21,7 @@ public class ContactEventTests
             boxJournal = Journal(box, entries);
         });
 
-        h.Frames(FramesForSteps(250));
+        h.Frames(FramesFor.PhysicsSteps(250));
 
         Assert.Equal(["Box:start:Ground", "Ground:start:Box"], entries.Order());
         Assert.InRange(box!.Placement.Position.Y, 0.45f, 0.52f);
@@ -55,7 +55,7 @@ public class ContactEventTests
             Journal(hull, entries);
         });
 
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
 
         Assert.Equal(["Hull:start:Ground", "Plane:start:Ground"], entries.Order());
         var plane = h.Scene.Find("Plane")!;
@@ -111,7 +111,7 @@ public class ContactEventTests
             plane = Box(scene, "Plane", new Vector3(0f, 0.5f, 0f));
             Journal(plane, entries);
         });
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
         plane!.GetComponent<RigidBody>()!.IsKinematic = kinematic;
 
         for (var i = 0; i < 240; i++)
@@ -144,7 +144,7 @@ public class ContactEventTests
             Journal(bullet, entries);
         });
 
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
 
         if (continuous)
         {
@@ -169,16 +169,16 @@ public class ContactEventTests
             box = Box(scene, "Box", new Vector3(0f, 0.6f, 0f));
             Journal(box, entries);
         });
-        h.Frames(FramesForSteps(30));
+        h.Frames(FramesFor.PhysicsSteps(30));
         Assert.Equal(2, entries.Count);
 
         box!.SetActive(false);
-        h.Frames(FramesForSteps(30));
+        h.Frames(FramesFor.PhysicsSteps(30));
         Assert.Equal(2, entries.Count);
         Assert.Equal(1, h.Platform.PhysicsWorld.BodyCount);
 
         box.SetActive(true);
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         Assert.Equal(["Box:start:Ground", "Box:start:Ground", "Ground:start:Box", "Ground:start:Box"], entries.Order());
     }
 
@@ -198,7 +198,7 @@ public class ContactEventTests
             scene.Find("Ground")!.AddComponent<SwitchOffOnContact>().Target = second;
         });
 
-        h.Frames(FramesForSteps(20));
+        h.Frames(FramesFor.PhysicsSteps(20));
 
         Assert.Equal(["First:start:Ground"], entries);
         Assert.False(h.Scene.Find("Second", includeInactive: true)!.ActiveSelf);
@@ -215,7 +215,7 @@ public class ContactEventTests
             box.AddComponent<ThrowsOnContact>();
         });
 
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
 
         Assert.Equal(["Ground:start:Box"], entries);
         Assert.Contains(h.Log.Lines, l => l.Contains("ThrowsOnContact.ContactStart failed", StringComparison.Ordinal));

@@ -7,9 +7,6 @@ namespace Vantrilo.Engine.Tests.Physics;
 /// <summary>Small pieces the fixture scenes are built from.</summary>
 public static class PhysicsScenes
 {
-    /// <summary>Frames of 1/60 s that hold exactly this many physics steps of 0.02 s (6 frames hold 5 steps).</summary>
-    public static int FramesForSteps(int steps) => (int)Math.Ceiling(steps * 1.2) + 1;
-
     /// <summary>A flat static box whose top is at y = 0, <paramref name="size"/> units square.</summary>
     public static SceneObject Ground(Scene scene, string name = "Ground", string tag = "Ground", float size = 40f)
     {

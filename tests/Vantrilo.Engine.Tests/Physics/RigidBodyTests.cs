@@ -13,7 +13,7 @@ public class RigidBodyTests
     {
         RigidBody? body = null;
         var h = new Harness(scene => body = Box(scene, "Crate", new Vector3(0f, 50f, 0f)).GetComponent<RigidBody>());
-        h.Frames(FramesForSteps(25));
+        h.Frames(FramesFor.PhysicsSteps(25));
         var falling = body!.Velocity;
         Assert.True(falling.Y < -4f);
 
@@ -30,7 +30,7 @@ public class RigidBodyTests
 
         body.IsKinematic = false;
         Assert.Equal(falling, body.Velocity);
-        h.Frames(FramesForSteps(5));
+        h.Frames(FramesFor.PhysicsSteps(5));
         Assert.True(body.Position.Y < heldAt.Y);
         Assert.True(body.Velocity.Y < falling.Y);
         Assert.Equal(0f, body.Velocity.X, 3);
@@ -49,7 +49,7 @@ public class RigidBodyTests
         });
         h.Frames(1);
 
-        for (var i = 0; i < FramesForSteps(50); i++)
+        for (var i = 0; i < FramesFor.PhysicsSteps(50); i++)
         {
             body!.AddRelativeForce(new Vector3(0f, 0f, 10f));
             h.Frames(1);
@@ -81,7 +81,7 @@ public class RigidBodyTests
 
         // One step: continuous modes act for 0.02 s.
         body!.AddForce(new Vector3(amount, 0f, 0f), mode);
-        h.Frames(FramesForSteps(1) - 1);
+        h.Frames(FramesFor.PhysicsSteps(1) - 1);
 
         Assert.Equal(expectedSpeed, body.Velocity.X, 3);
     }
@@ -117,7 +117,7 @@ public class RigidBodyTests
             body.Velocity = new Vector3(10f, 0f, 0f);
         });
 
-        h.Frames(FramesForSteps(50));
+        h.Frames(FramesFor.PhysicsSteps(50));
 
         // 50 steps of dividing by 1.02: about 3.7 left.
         Assert.InRange(body!.Velocity.X, 3.6f, 3.8f);
@@ -132,10 +132,10 @@ public class RigidBodyTests
             Ground(scene);
             crate = Box(scene, "Crate", new Vector3(0f, 0.6f, 0f));
         });
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
 
         crate!.Placement.Position = new Vector3(6f, 3f, -2f);
-        h.Frames(FramesForSteps(1));
+        h.Frames(FramesFor.PhysicsSteps(1));
 
         // One step of fall from the new spot, not from the old one.
         var p = crate.Placement.Position;
@@ -143,7 +143,7 @@ public class RigidBodyTests
         Assert.Equal(-2f, p.Z, 3);
         Assert.InRange(p.Y, 2.9f, 3f);
 
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
         Assert.InRange(crate.Placement.Position.Y, 0.45f, 0.52f);
         Assert.Equal(6f, crate.Placement.Position.X, 2);
     }
@@ -166,7 +166,7 @@ public class RigidBodyTests
             clones.Add(missile);
         }
 
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
 
         Assert.Equal(2, h.Platform.PhysicsWorld.BodyCount);
         var first = clones[0].Placement.Position.Z;
@@ -185,11 +185,11 @@ public class RigidBodyTests
             Box(scene, "Shelf", new Vector3(0f, 2f, 0f), size: 2f, body: false);
             crate = Box(scene, "Crate", new Vector3(0f, 3.6f, 0f)).GetComponent<RigidBody>();
         });
-        h.Frames(FramesForSteps(200));
+        h.Frames(FramesFor.PhysicsSteps(200));
         Assert.True(crate!.IsSleeping);
 
         h.Scene.Find("Shelf")!.SetActive(false);
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
 
         Assert.InRange(crate.Position.Y, 0.45f, 0.52f);
     }
@@ -211,7 +211,7 @@ public class RigidBodyTests
 
         cargo.SetParent(truck);
         truck!.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 5f);
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         Assert.Same(truck.GetComponent<RigidBody>(), box.AttachedRigidBody);
         Assert.True(h.Platform.PhysicsWorld.Raycast(new Vector3(3f, 10f, cargo.Placement.Position.Z), -Vector3.UnitY, out var hit));
         Assert.Equal("Cargo", hit.SceneObject.Name);
@@ -226,7 +226,7 @@ public class RigidBodyTests
     public void Nothing_moves_while_the_time_scale_is_zero_and_a_reloaded_scene_starts_a_fresh_world()
     {
         var h = new Harness(scene => Box(scene, "Crate", new Vector3(0f, 10f, 0f)));
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         var crate = h.Scene.Find("Crate")!;
         var heldAt = crate.Placement.Position;
 
@@ -236,7 +236,7 @@ public class RigidBodyTests
 
         h.Platform.Time.TimeScale = 1f;
         h.Platform.Scenes.Load("Fixture");
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
         var fresh = h.Scene.Find("Crate")!;
         Assert.NotSame(crate, fresh);
         Assert.Equal(1, h.Platform.PhysicsWorld.BodyCount);
@@ -261,7 +261,7 @@ public class RigidBodyTests
                     crates.Add(crate);
                 }
             });
-            h.Frames(FramesForSteps(1000));
+            h.Frames(FramesFor.PhysicsSteps(1000));
             return crates.Select(c => c.Placement.Position).ToList();
         }
 

@@ -27,7 +27,7 @@ public class TriggerTests
             Journal(ball, entries);
         });
 
-        h.Frames(FramesForSteps(80));
+        h.Frames(FramesFor.PhysicsSteps(80));
 
         Assert.Equal(["Bomber2:enter:Ring 1", "Bomber2:leave:Ring 1", "Ring 1:enter:Bomber2", "Ring 1:leave:Bomber2"], entries.Order());
 
@@ -180,7 +180,7 @@ public class TriggerTests
             body = Box(scene, "Crate", new Vector3(0f, 0.6f, 0f)).GetComponent<RigidBody>();
         });
 
-        h.Frames(FramesForSteps(200));
+        h.Frames(FramesFor.PhysicsSteps(200));
 
         Assert.True(body!.IsSleeping);
         Assert.Equal(["Pad:enter:Crate"], entries);

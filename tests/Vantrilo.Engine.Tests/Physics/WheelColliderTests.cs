@@ -19,7 +19,7 @@ public class WheelColliderTests
             Journal(car.Body, entries);
         });
 
-        h.Frames(FramesForSteps(150));
+        h.Frames(FramesFor.PhysicsSteps(150));
 
         Assert.Empty(entries);
         Assert.InRange(car!.Body.Placement.Position.Y, 0.6f, 0.75f);
@@ -45,10 +45,10 @@ public class WheelColliderTests
             Ground(scene, size: 1000f);
             car = new CarFixture(scene, new Vector3(0f, 0.7f, 0f));
         });
-        h.Frames(FramesForSteps(50));
+        h.Frames(FramesFor.PhysicsSteps(50));
 
         car!.Drive(600f);
-        h.Frames(FramesForSteps(150));
+        h.Frames(FramesFor.PhysicsSteps(150));
         var position = car.Body.Placement.Position;
         Assert.True(position.Z > 10f, $"reached {position}");
         Assert.Equal(0f, position.X, 1);
@@ -90,7 +90,7 @@ public class WheelColliderTests
             car.Drive(0f, brake: 2000f);
         });
 
-        h.Frames(FramesForSteps(100));
+        h.Frames(FramesFor.PhysicsSteps(100));
 
         var slide = Vector3.Dot(car!.RigidBody.Velocity, car.Body.Placement.Right);
         Assert.Equal(downhillSign, Math.Sign(slide));
@@ -111,13 +111,13 @@ public class WheelColliderTests
             Ground(scene);
             car = new CarFixture(scene, new Vector3(0f, 0.7f, 0f));
         });
-        h.Frames(FramesForSteps(50));
+        h.Frames(FramesFor.PhysicsSteps(50));
         Assert.True(car!.Wheels[0].GetGroundHit(out _));
 
         car.RigidBody.IsKinematic = true;
         car.Body.Placement.Position = new Vector3(0f, 5f, 0f);
         car.Drive(100f);
-        h.Frames(FramesForSteps(10));
+        h.Frames(FramesFor.PhysicsSteps(10));
 
         Assert.All(car.Wheels, wheel =>
         {
@@ -137,11 +137,11 @@ public class WheelColliderTests
             terrain.AddComponent<TerrainCollider>().SetHeights(81, 81, 2f, 2f, static (x, z) => 0.25f * MathF.Sin(x * 0.7f) * MathF.Cos(z * 0.5f));
             car = new CarFixture(scene, new Vector3(0f, 1.2f, -60f));
         });
-        h.Frames(FramesForSteps(50));
+        h.Frames(FramesFor.PhysicsSteps(50));
 
         car!.Drive(500f);
         var lowestUp = 1f;
-        for (var i = 0; i < FramesForSteps(400); i++)
+        for (var i = 0; i < FramesFor.PhysicsSteps(400); i++)
         {
             h.Frames(1);
             lowestUp = Math.Min(lowestUp, car.Body.Placement.Up.Y);

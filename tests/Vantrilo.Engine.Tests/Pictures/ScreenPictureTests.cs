@@ -37,7 +37,7 @@ public sealed class ScreenPictureTests
     }
 
     [Fact]
-    public void GuiRectIsTheSameAreaWithTheOriginAtTheTopLeft()
+    public void GuiRect_is_the_same_area_with_the_origin_at_the_top_left()
     {
         ScreenPicture picture = null!;
         var world = new PresentationHarness(scene =>
@@ -50,7 +50,7 @@ public sealed class ScreenPictureTests
     }
 
     [Fact]
-    public void PointerEventsReachTheTopmostPictureAndSkipSwitchedOffOnes()
+    public void Pointer_events_reach_the_topmost_picture_and_skip_switched_off_ones()
     {
         PointerLog low = null!, high = null!, hidden = null!;
         var world = new PresentationHarness(scene =>
@@ -76,7 +76,7 @@ public sealed class ScreenPictureTests
     }
 
     [Fact]
-    public void RetainedUiAboveAPictureGetsThePointerFirst()
+    public void Retained_ui_above_a_picture_gets_the_pointer_first()
     {
         PointerLog picture = null!;
         var clicks = 0;

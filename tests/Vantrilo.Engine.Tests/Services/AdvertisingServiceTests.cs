@@ -11,7 +11,7 @@ public sealed class AdvertisingServiceTests
     private static SimulatedAdvertisingService Service(PresentationHarness world) => (SimulatedAdvertisingService)world.Platform.Ads;
 
     [Fact]
-    public void ReadyShowAndLoadBookkeeping()
+    public void Ready_show_and_load_bookkeeping()
     {
         var world = new PresentationHarness(_ => { });
         world.Frame();
@@ -59,7 +59,7 @@ public sealed class AdvertisingServiceTests
     }
 
     [Fact]
-    public void SlowLoadsCompleteInRealTimeAndEmptyNetworksNeverFill()
+    public void Slow_loads_complete_in_real_time_and_empty_networks_never_fill()
     {
         var world = new PresentationHarness(_ => { });
         world.Frame();
@@ -103,7 +103,7 @@ public sealed class AdvertisingServiceTests
     }
 
     [Fact]
-    public void ACardTakesThePointerWhileItIsUp()
+    public void A_card_takes_the_pointer_while_it_is_up()
     {
         var uiClicks = 0;
         var guiClicks = 0;
@@ -155,7 +155,7 @@ public sealed class AdvertisingServiceTests
     }
 
     [Fact]
-    public void CardsCloseOnTheirOwnAfterTheSetRealTime()
+    public void Cards_close_on_their_own_after_the_set_real_time()
     {
         var world = new PresentationHarness(_ => { });
         var ads = Service(world);

@@ -10,7 +10,7 @@ namespace Vantrilo.Engine.Tests.Services;
 public sealed class PlatformServicesTests
 {
     [Fact]
-    public void TheDumpShowsWhatThePlatformShowsNow()
+    public void The_dump_shows_what_the_platform_shows_now()
     {
         var world = GuiProbe.Run(gui =>
         {
@@ -43,7 +43,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void TheSceneDumpCarriesTheGuiThePlatformAndTheAdRequests()
+    public void The_scene_dump_carries_the_gui_the_platform_and_the_ad_requests()
     {
         var world = GuiProbe.Run(gui => gui.RepeatButton(new Rect(0.25f, 0.5f, 100f, 50f), "Up"));
         world.Frame();
@@ -61,7 +61,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void TheActivityIndicatorStopsWhenTheNextSceneIsLoaded()
+    public void The_activity_indicator_stops_when_the_next_scene_is_loaded()
     {
         var world = new PresentationHarness(_ => { });
         world.Platform.Scenes.Catalog.Register("next", _ => { });
@@ -80,7 +80,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void TheHeadlessVideoPlayerPlaysAnExistingVideoAtOnce()
+    public void The_headless_video_player_plays_an_existing_video_at_once()
     {
         var root = Directory.CreateTempSubdirectory("vantrilo-video-").FullName;
         try

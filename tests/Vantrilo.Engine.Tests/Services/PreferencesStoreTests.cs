@@ -35,7 +35,7 @@ public class PreferencesStoreTests
     [Fact]
     public void A_saved_store_reads_back_with_its_types_in_the_documented_shape()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (log, _) = NewLog();
         var store = new PreferencesStore(folder.Path, log);
         store.SetInt("level", 2);
@@ -59,7 +59,7 @@ public class PreferencesStoreTests
     [Fact]
     public void A_save_interrupted_between_write_and_rename_leaves_the_old_file_readable()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (log, _) = NewLog();
         var store = new PreferencesStore(folder.Path, log);
         store.SetInt("UnlockedLevel", 3);
@@ -84,7 +84,7 @@ public class PreferencesStoreTests
     [InlineData("{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":99999999999}}}")]
     public void A_bad_file_starts_an_empty_store_is_kept_aside_and_logged_once(string content)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         File.WriteAllText(folder.File("preferences.json"), content);
         var (log, lines) = NewLog();
 
@@ -104,7 +104,7 @@ public class PreferencesStoreTests
     [Fact]
     public void A_missing_file_starts_empty_without_a_word()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var (log, lines) = NewLog();
         var store = new PreferencesStore(System.IO.Path.Combine(folder.Path, "new"), log);
         Assert.Equal(0, store.Count);
@@ -114,7 +114,7 @@ public class PreferencesStoreTests
     [Fact]
     public void A_store_that_cannot_be_written_keeps_its_values_and_says_so()
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var blocker = folder.File("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
         var (log, lines) = NewLog();
@@ -129,8 +129,8 @@ public class PreferencesStoreTests
     [Fact]
     public void Closing_the_platform_writes_unsaved_values()
     {
-        using var folder = new TempFolder();
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, PreferencesFolder = folder.Path });
+        using var folder = new TemporaryFolder();
+        var platform = new Platform(TestPlatform.Options(preferencesFolder: folder.Path));
         platform.Store.SetInt("TOTALCOINS", 200);
         platform.Close();
 

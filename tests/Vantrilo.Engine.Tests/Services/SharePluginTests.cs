@@ -8,7 +8,7 @@ namespace Vantrilo.Engine.Tests.Services;
 public sealed class SharePluginTests
 {
     [Fact]
-    public void ThePlugInIsFoundByItsClassNameAndSharesOnTheRunningPlatform()
+    public void The_plug_in_is_found_by_its_class_name_and_shares_on_the_running_platform()
     {
         var world = new PresentationHarness(scene => scene.Create("Share").AddComponent<ShareButton>().Text = "Vantrilo\nhttps://example.org/vantrilo");
         var other = new PresentationHarness(_ => { }); // made later, so it is the fallback outside frames
@@ -24,7 +24,7 @@ public sealed class SharePluginTests
     }
 
     [Fact]
-    public void AMissingTextIsLoggedAndNothingIsShown()
+    public void A_missing_text_is_logged_and_nothing_is_shown()
     {
         var world = new PresentationHarness(_ => { });
         world.Frame();

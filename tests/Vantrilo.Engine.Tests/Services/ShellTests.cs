@@ -15,7 +15,7 @@ public sealed class ShellTests
     [InlineData("https://example.org/a b", "it holds spaces or control characters")]
     [InlineData("https://example.org/\n--new-window", "it holds spaces or control characters")]
     [InlineData("", "it is empty")]
-    public void AddressesOtherThanHttpAndHttpsAreRefusedWithALogLine(string address, string problem)
+    public void Addresses_other_than_http_and_https_are_refused_with_a_log_line(string address, string problem)
     {
         var world = new PresentationHarness(_ => { });
         var started = new List<ProcessStartInfo>();
@@ -28,7 +28,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void AWebAddressIsPassedToTheOpenerAsOneArgumentWithoutAShell()
+    public void A_web_address_is_passed_to_the_opener_as_one_argument_without_a_shell()
     {
         var world = new PresentationHarness(_ => { });
         var started = new List<ProcessStartInfo>();
@@ -44,7 +44,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void AnOpenerThatCannotStartIsLoggedNotFatal()
+    public void An_opener_that_cannot_start_is_logged_not_fatal()
     {
         var world = new PresentationHarness(_ => { });
         var shell = new SystemShell(world.Platform.Scenes, world.Platform.Store, world.Platform.Log,
@@ -55,7 +55,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void HeadlessOpeningIsRecordedAndQuitWritesTheStoreFirst()
+    public void Headless_opening_is_recorded_and_quit_writes_the_store_first()
     {
         var folder = Directory.CreateTempSubdirectory("vantrilo-shell-").FullName;
         try

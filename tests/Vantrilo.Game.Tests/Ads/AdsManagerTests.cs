@@ -8,7 +8,7 @@ public class AdsManagerTests
 {
     private static (HeadlessSession Session, SimulatedAdvertisingService Ads) Start()
     {
-        AdsManager.Instance = null;
+        GameStatics.Reset();
         var session = new HeadlessSession().Register("Ads", scene => scene.Create("Ads").AddComponent<AdsManager>()).Start("Ads");
         session.Frames();
         return (session, (SimulatedAdvertisingService)session.Platform.Ads);

@@ -7,10 +7,7 @@ public class ButtonRampTests
 {
     private static HeadlessSession Session(out GetKeyValues keys, out PlaneLevelData data, float dataSensitivity = 0.02f)
     {
-        GetKeyValues.RightPressed = GetKeyValues.LeftPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        GetKeyValues.RightImpression = GetKeyValues.LeftImpression = GetKeyValues.ForwardImpression = GetKeyValues.BackImpression = 0f;
-        PlaneLevelData.RightPressed = false;
-        PlaneLevelData.RightImpression = 0f;
+        GameStatics.Reset();
         GetKeyValues? k = null;
         PlaneLevelData? d = null;
         var session = new HeadlessSession().Register("Ramp", scene =>

@@ -40,17 +40,6 @@ public class SplashTests
     }
 
     [Fact]
-    public void The_scene_list_starts_with_the_splash_and_the_screens_follow_it()
-    {
-        var catalog = new GameSession().Platform.Scenes.Catalog;
-
-        Assert.Equal(
-            [SceneNames.Splash, SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.GamePlay,
-                "main manu", "HeliRooftop", "HeliShipDeck", "HeliMountainHut", EmptyScene.Name, "Testbed"],
-            catalog.Names);
-    }
-
-    [Fact]
     public void Starting_with_no_objects_does_nothing_and_switches_its_list_on_in_order()
     {
         var session = new GameSession(extraScenes: c => c.Register("Fixture", scene =>

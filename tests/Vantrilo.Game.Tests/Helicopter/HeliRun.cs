@@ -5,6 +5,7 @@ using Vantrilo.Engine.Physics;
 using Vantrilo.Game.Flight.Helicopter;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Tests.Pilot;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Game.Tests.Helicopter;
 
@@ -15,10 +16,12 @@ namespace Vantrilo.Game.Tests.Helicopter;
 /// </summary>
 internal sealed class HeliRun : IDisposable
 {
-    private HeliRun(HeadlessSession session, string folder)
+    private readonly TemporaryFolder _folder;
+
+    private HeliRun(HeadlessSession session, TemporaryFolder folder)
     {
         Session = session;
-        Folder = folder;
+        _folder = folder;
     }
 
     public HeadlessSession Session { get; }
@@ -27,9 +30,7 @@ internal sealed class HeliRun : IDisposable
 
     public Scene Scene => Session.Scene;
 
-    public string Folder { get; }
-
-    public string StoreFile => Path.Combine(Folder, "preferences.json");
+    public string StoreFile => _folder.File("preferences.json");
 
     public HelicopterController Heli => Scene.FindComponent<HelicopterController>() ?? throw new InvalidOperationException($"no helicopter in {Scene.Name}");
 
@@ -37,18 +38,10 @@ internal sealed class HeliRun : IDisposable
 
     public static HeliRun Start(string scene, Action<SceneCatalog>? fixtures = null, bool onGround = true, float? physicsStep = null)
     {
+        GameStatics.Reset();
         HelicopterController.IsOnGround = onGround;
-        HelicopterController.levelCompleted = false;
-        HelicopterController.isCrashed = false;
-        var folder = Path.Combine(Path.GetTempPath(), "vantrilo-heli-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var session = new HeadlessSession(new PlatformOptions
-        {
-            LogToConsole = false,
-            Seed = 1,
-            PreferencesFolder = folder,
-            ResourceRoot = RepositoryResources.Root,
-        });
+        var folder = new TemporaryFolder("vantrilo-heli-");
+        var session = new HeadlessSession(TestPlatform.Options(preferencesFolder: folder.Path, resourceRoot: RepositoryResources.Root));
         GameScenes.Register(session.Platform.Scenes.Catalog);
         fixtures?.Invoke(session.Platform.Scenes.Catalog);
         if (physicsStep is { } step)
@@ -117,14 +110,5 @@ internal sealed class HeliRun : IDisposable
 
     public static string Num(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 }

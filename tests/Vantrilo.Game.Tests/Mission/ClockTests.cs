@@ -36,7 +36,7 @@ public class ClockTests
     [InlineData(0, 3725.1f, 3725, "62:5", "62:5")]
     public void A_completion_keeps_the_better_time_and_shows_this_run_and_the_record_before_it(int stored, float clock, int storedAfter, string yours, string best)
     {
-        using var folder = new TempFolder();
+        using var folder = new TemporaryFolder();
         var m = new MissionSession(level: 2, prefsFolder: folder.Path, store: s =>
         {
             if (stored != 0)

@@ -181,7 +181,7 @@ public class CrashAndLandingTests
         Assert.True(smoke.Placement.Position.Y > smokeHeight);
         Assert.False(fire.GetComponent<MeshRenderer>()!.Enabled);
 
-        m.Frames((int)(ExplosionTemplate.Lifetime * 60f));
+        m.Frames(FramesFor.Seconds(ExplosionTemplate.Lifetime));
         Assert.True(explosion.IsRemoved);
     }
 

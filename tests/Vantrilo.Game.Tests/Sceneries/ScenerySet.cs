@@ -7,7 +7,6 @@ using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Tests.Pilot;
 
-using MissionSceneries = Vantrilo.Game.Scenes.Mission.Sceneries;
 
 namespace Vantrilo.Game.Tests.Sceneries;
 
@@ -16,7 +15,7 @@ public sealed class ScenerySet
 {
     public ScenerySet()
     {
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ResourceRoot = RepositoryResources.Root });
+        Session = new HeadlessSession(TestPlatform.Options(resourceRoot: RepositoryResources.Root));
         Session.Register("Sceneries", scene =>
         {
             var resources = scene.Platform.Resources;

@@ -49,9 +49,9 @@ public class GamePlaySceneTests
     [Fact]
     public void Without_its_pictures_sounds_and_materials_the_scene_still_builds_and_flies()
     {
-        using var empty = new TempFolder();
-        MissionSession.ResetGlobals();
-        var session = new Engine.Hosting.HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ResourceRoot = empty.Path });
+        using var empty = new TemporaryFolder();
+        GameStatics.Reset();
+        var session = new Engine.Hosting.HeadlessSession(TestPlatform.Options(resourceRoot: empty.Path));
         Game.Scenes.GameScenes.Register(session.Platform.Scenes.Catalog);
         session.Platform.Store.SetInt("level", 1);
         session.Start(GamePlayScene.Name);

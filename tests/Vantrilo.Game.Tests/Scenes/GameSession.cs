@@ -19,13 +19,9 @@ internal sealed class GameSession
 {
     public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null)
     {
-        AdsManager.Instance = null;
-        AirplaneSelection.TruckCount = 1;
-        AirplaneSelection.count = 0;
-        SocialNetworks.pluginClass = null;
-        SocialNetworks.jObject = null;
+        GameStatics.Reset();
 
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ScreenWidth = width, ScreenHeight = height });
+        Session = new HeadlessSession(TestPlatform.Options(width, height));
         GameScenes.Register(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }

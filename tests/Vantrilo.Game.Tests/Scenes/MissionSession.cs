@@ -26,8 +26,8 @@ internal sealed class MissionSession
     /// <param name="alsoBuild">Set-up added to the scene's own build (for retries too); the game's other scenes are then left out.</param>
     public MissionSession(int level = 1, string airplane = "Bomber1", Action<PreferencesStore>? store = null, string? prefsFolder = null, int width = 1280, int height = 720, bool withAds = false, Action<Scene>? alsoBuild = null)
     {
-        ResetGlobals();
-        Session = new HeadlessSession(new PlatformOptions { LogToConsole = false, Seed = 1, ScreenWidth = width, ScreenHeight = height, PreferencesFolder = prefsFolder });
+        GameStatics.Reset();
+        Session = new HeadlessSession(TestPlatform.Options(width, height, prefsFolder));
         if (alsoBuild is null)
         {
             GameScenes.Register(Platform.Scenes.Catalog);
@@ -87,21 +87,6 @@ internal sealed class MissionSession
 
     private SceneObject? _lastAirplane;
 
-    public static void ResetGlobals()
-    {
-        GamePlayController.RingsReached = 0;
-        GamePlayController.RequiredRings = 0;
-        GetKeyValues.LeftPressed = GetKeyValues.RightPressed = GetKeyValues.ForwardPressed = GetKeyValues.BackPressed = false;
-        GetKeyValues.LeftImpression = GetKeyValues.RightImpression = GetKeyValues.ForwardImpression = GetKeyValues.BackImpression = 0f;
-        GetKeyValues.ButtonSensitivity = 0.02f;
-        LandingGear.Landed = false;
-        PlaneCollision.PlaneDestroyed = false;
-        CanvasController.isPaused = false;
-        DistanceControl.NextTargetPosition = Vector3.Zero;
-        PlayDingSound.PlayingDing = false;
-        AdsManager.Instance = null;
-    }
-
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
@@ -116,7 +101,7 @@ internal sealed class MissionSession
     }
 
     /// <summary>Frames enough for at least <paramref name="steps"/> physics steps.</summary>
-    public void Steps(int steps) => Frames((int)MathF.Ceiling(steps * 0.02f * 60f) + 1);
+    public void Steps(int steps) => Frames(FramesFor.PhysicsSteps(steps));
 
     public SceneObject Element(string path) => Scene.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"no {path} in the scene");
 

@@ -13,7 +13,7 @@ namespace Vantrilo.Game.Flight.Helicopter;
 /// </summary>
 public sealed class HelicopterMenu : Component
 {
-    public static readonly string[] ChooseKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly string[] ChooseKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     /// <summary>The levels' scene names, in the order they open.</summary>
     public List<string> Levels = [];

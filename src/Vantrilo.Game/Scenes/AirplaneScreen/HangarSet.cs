@@ -19,7 +19,7 @@ public static class HangarSet
         var door = Look.Paint("Hangar door", "#4a5566");
         var stripe = Look.Paint("Hangar stripe", "#ff8a1f");
 
-        Look.Solid(scene, "Ground", Meshes.Plane(1200f, 1200f, 1, 1), grass, new Vector3(0f, -0.02f, 60f), Vector3.One).Tag = "Ground";
+        Look.Solid(scene, "Ground", Meshes.Plane(1200f, 1200f, 1, 1), grass, new Vector3(0f, -0.02f, 60f), Vector3.One).Tag = Tags.Ground;
         Look.Solid(scene, "Apron", Meshes.Plane(120f, 320f, 1, 1), concrete, new Vector3(-20f, 0f, 60f), Vector3.One);
 
         // A row of hangars across the back, their arched fronts towards the airplanes.

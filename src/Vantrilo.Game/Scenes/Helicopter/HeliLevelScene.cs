@@ -3,9 +3,8 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Flight.Helicopter;
 using Vantrilo.Game.Mission;
-using Vantrilo.Game.Scenes.Mission;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Helicopter;
 
@@ -18,23 +17,15 @@ internal static class HeliLevelScene
     public const string CameraName = "Main Camera";
 
     /// <summary>Builds a level whose world <paramref name="world"/> lays and returns the destination pad; the helicopter starts at <paramref name="start"/> facing <paramref name="yaw"/>.</summary>
-    public static HelicopterController Build(Scene scene, Vector3 start, float yaw, Func<SceneryContext, SceneObject> world, string? nextScene = null)
+    public static HelicopterController Build(Scene scene, Vector3 start, float yaw, Func<WorldContext, SceneObject> world, string? nextScene = null)
     {
-        var resources = scene.Platform.Resources;
         var sun = scene.Create("Sun");
         sun.Placement.LocalEulerAngles = new Vector3(48f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("#fff4e0");
         light.Intensity = 1.05f;
 
-        var kit = new MissionKit
-        {
-            Resources = resources,
-            RingNormal = Look.Paint("RingNormal", "#ffad29"),
-            NextRing = Look.Paint("NextRing", "#40ff8c", 1f),
-        };
-        var context = new SceneryContext(scene, 1, kit);
-        context.Root.Name = "World";
+        var context = new WorldContext(scene, "World");
         var destination = world(context);
         Beacon(destination);
 
@@ -62,7 +53,7 @@ internal static class HeliLevelScene
     /// A landing pad: a solid slab tagged "destination" whose top is at <paramref name="top"/>,
     /// painted with the yellow circle and the white H.
     /// </summary>
-    public static SceneObject Pad(SceneryContext context, SceneObject parent, string name, Vector3 top, float size, float yaw, string tag)
+    public static SceneObject Pad(WorldContext context, SceneObject parent, string name, Vector3 top, float size, float yaw, string tag)
     {
         var pad = parent.CreateChild(name);
         pad.Tag = tag;

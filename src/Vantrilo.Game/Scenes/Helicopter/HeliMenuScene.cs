@@ -28,7 +28,7 @@ public static class HeliMenuScene
 
         UiKit.Title(canvas, "Title", "HELICOPTER", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(700f, 80f), 64f);
         UiKit.Text(canvas, "Subtitle", "Fly to the landing pad and set down on it before the clock runs out", UiKit.TopCenter, new Vector2(0f, 108f), new Vector2(1000f, 40f), 26f);
-        var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Color.FromHex("#2f6fd6"));
+        var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Palette.ButtonBlue);
         back.Keys.Add("Escape");
         back.BindingLabel = "back to the main menu";
 

@@ -27,7 +27,7 @@ public static class HelicopterRig
     {
         var resources = scene.Platform.Resources;
         var root = scene.Create(Name);
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
         root.Placement.Position = start;
         root.Placement.LocalEulerAngles = new Vector3(0f, yaw, 0f);
 

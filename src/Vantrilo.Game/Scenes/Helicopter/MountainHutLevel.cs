@@ -2,8 +2,8 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Flight.Helicopter;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Helicopter;
 
@@ -28,7 +28,7 @@ public static class MountainHutLevel
 
     public static void Build(Scene scene) => HeliLevelScene.Build(scene, Start, 8f, World, HelicopterController.MenuScene);
 
-    private static SceneObject World(SceneryContext context)
+    private static SceneObject World(WorldContext context)
     {
         context.Atmosphere("#3a72c4", "#e2edf7", "#dde7f1", 300f, 1700f, new Color(0.32f, 0.35f, 0.42f));
         TerrainSurface[] surfaces =
@@ -68,9 +68,9 @@ public static class MountainHutLevel
 
     private static int Cover(TerrainCell cell) => cell.Slope > 1.25f ? 1 : 0;
 
-    private static void Camp(SceneryContext context, SceneObject parent)
+    private static void Camp(WorldContext context, SceneObject parent)
     {
-        HeliLevelScene.Pad(context, parent, "Start Pad", Start, 13f, 8f, "Ground");
+        HeliLevelScene.Pad(context, parent, "Start Pad", Start, 13f, 8f, Tags.Ground);
         var canvas = context.Paint("Tent Orange", "#e8742c");
         var canvas2 = context.Paint("Tent Yellow", "#e8c22c");
         var random = new Random(5);
@@ -85,7 +85,7 @@ public static class MountainHutLevel
         hut.Name = "Camp Hut";
     }
 
-    private static void Forest(SceneryContext context, SceneObject parent)
+    private static void Forest(WorldContext context, SceneObject parent)
     {
         var needles = context.Paint("Snowy Pine", "#2f5a3c");
         var random = new Random(9);
@@ -105,7 +105,7 @@ public static class MountainHutLevel
         }
     }
 
-    private static void Boulders(SceneryContext context, SceneObject parent)
+    private static void Boulders(WorldContext context, SceneObject parent)
     {
         var stone = context.Tinted("Cold Rock", "Materials/Rock", "#7d8590", "#a9b4c2");
         var random = new Random(13);
@@ -133,7 +133,7 @@ public static class MountainHutLevel
     }
 
     /// <summary>The hut on the shelf: log walls, a snowy roof, a chimney and a porch light, the pad in front of it.</summary>
-    private static SceneObject Hut(SceneryContext context, SceneObject parent)
+    private static SceneObject Hut(WorldContext context, SceneObject parent)
     {
         var timber = context.Paint("Timber", "#7a5436");
         var roof = context.Paint("Snow Roof", "#eef3f8");

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Helicopter;
 
@@ -30,7 +30,7 @@ public static class RooftopLevel
 
     public static void Build(Scene scene) => HeliLevelScene.Build(scene, Start, 35f, World);
 
-    private static SceneObject World(SceneryContext context)
+    private static SceneObject World(WorldContext context)
     {
         context.Atmosphere("#4a7fc4", "#d6dde6", "#cfd6de", 300f, 1600f);
         TerrainSurface[] surfaces =
@@ -42,7 +42,7 @@ public static class RooftopLevel
         Landscape.Lay(context, "heli city", static (_, _) => 0f, new Vector2(-640f, -640f), new Vector2(640f, 640f), Street, surfaces, Cover, 6000f, 160f);
 
         var city = context.Root.CreateChild("City");
-        HeliLevelScene.Pad(context, city, "Start Pad", Start, 14f, 35f, "Ground");
+        HeliLevelScene.Pad(context, city, "Start Pad", Start, 14f, 35f, Tags.Ground);
         Trees(context, city);
         Blocks(context, city);
         return DestinationTower(context, city);
@@ -77,7 +77,7 @@ public static class RooftopLevel
         return Vector2.Distance(p, a + ((b - a) * t));
     }
 
-    private static void Blocks(SceneryContext context, SceneObject parent)
+    private static void Blocks(WorldContext context, SceneObject parent)
     {
         Material[] glass =
         [
@@ -113,7 +113,7 @@ public static class RooftopLevel
         }
     }
 
-    private static SceneObject Tower(SceneryContext context, SceneObject parent, Vector3 foot, Vector3 size, Material glass, Material roof)
+    private static SceneObject Tower(WorldContext context, SceneObject parent, Vector3 foot, Vector3 size, Material glass, Material roof)
     {
         var tower = context.Obstacle(parent, "Tower", foot, 0f, size, new Vector3(0f, size.Y / 2f, 0f));
         Look.Part(tower, "Block", PropMeshes.Block(size.X, size.Y, size.Z, WindowTile), glass, Vector3.Zero, Vector3.One);
@@ -122,7 +122,7 @@ public static class RooftopLevel
     }
 
     /// <summary>The office tower with the helipad on its roof, parapets round the edge and plant rooms in a corner.</summary>
-    private static SceneObject DestinationTower(SceneryContext context, SceneObject parent)
+    private static SceneObject DestinationTower(WorldContext context, SceneObject parent)
     {
         var size = new Vector3(34f, TowerHeight, 34f);
         var tower = Tower(context, parent, TowerFoot, size, context.Tinted("Glass Green", "Materials/Building", "#c9d3dd", "#b8e0cf"), context.Paint("Roof Deck", "#7b8086"));
@@ -147,7 +147,7 @@ public static class RooftopLevel
         return HeliLevelScene.Pad(context, tower, "Rooftop Pad", TowerFoot + new Vector3(-2f, TowerHeight + 0.3f, -2f), 16f, 0f, Flight.Helicopter.HelicopterController.DestinationTag);
     }
 
-    private static void Trees(SceneryContext context, SceneObject parent)
+    private static void Trees(WorldContext context, SceneObject parent)
     {
         var leaves = context.Paint("Park Leaves", "#3f7f36");
         var random = new Random(17);

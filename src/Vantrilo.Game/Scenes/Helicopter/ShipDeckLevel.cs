@@ -2,8 +2,8 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Flight.Helicopter;
-using Vantrilo.Game.Scenes.Mission.Scenery;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
 namespace Vantrilo.Game.Scenes.Helicopter;
 
@@ -33,7 +33,7 @@ public static class ShipDeckLevel
 
     public static void Build(Scene scene) => HeliLevelScene.Build(scene, Start, 10f, World);
 
-    private static SceneObject World(SceneryContext context)
+    private static SceneObject World(WorldContext context)
     {
         context.Atmosphere("#3f7fd0", "#d5e6f2", "#cfe0ec", 350f, 1800f);
         TerrainSurface[] surfaces =
@@ -74,12 +74,12 @@ public static class ShipDeckLevel
     private static int Cover(TerrainCell cell) => cell.Height < 3f ? 1 : cell.Slope > 0.7f ? 2 : 0;
 
     /// <summary>The pier from the quay out into the bay, with the start pad at its head.</summary>
-    private static void Pier(SceneryContext context, SceneObject parent)
+    private static void Pier(WorldContext context, SceneObject parent)
     {
         var stone = context.Tinted("Pier Stone", "Materials/Concrete", "#b9bcc0", "#c9c4b8");
         var length = 60f;
         var pier = context.Obstacle(parent, "Pier", new Vector3(0f, 0f, Shore + (length / 2f)), 0f, new Vector3(14f, 3f + 14f, length + 10f), new Vector3(0f, 1.5f - 7f, 0f));
-        pier.Tag = "Ground";
+        pier.Tag = Tags.Ground;
         Look.Part(pier, "Deck", Look.UnitBox, stone, new Vector3(0f, -5.5f, 0f), new Vector3(14f, 17f, length + 10f));
         var bollard = context.Paint("Bollard", "#2d3035");
         for (var i = 0; i < 6; i++)
@@ -90,11 +90,11 @@ public static class ShipDeckLevel
             }
         }
 
-        HeliLevelScene.Pad(context, parent, "Start Pad", Start, 13f, 10f, "Ground");
+        HeliLevelScene.Pad(context, parent, "Start Pad", Start, 13f, 10f, Tags.Ground);
     }
 
     /// <summary>Houses along the harbour front and up the hill.</summary>
-    private static void Town(SceneryContext context, SceneObject parent)
+    private static void Town(WorldContext context, SceneObject parent)
     {
         Material[] walls = [context.Paint("Wall White", "#efe9dc"), context.Paint("Wall Ochre", "#d9b26a"), context.Paint("Wall Blue", "#9fbcd6"), context.Paint("Wall Pink", "#e3a9a0")];
         var roof = context.Paint("Roof Tiles", "#b0523b");
@@ -113,7 +113,7 @@ public static class ShipDeckLevel
         }
     }
 
-    private static void Boat(SceneryContext context, SceneObject parent, Vector3 at, float yaw)
+    private static void Boat(WorldContext context, SceneObject parent, Vector3 at, float yaw)
     {
         var boat = context.Obstacle(parent, "Boat", at, yaw, new Vector3(4f, 3f, 12f), new Vector3(0f, 0.5f, 0f));
         Look.Part(boat, "Hull", Look.UnitBox, context.Paint("Boat Hull", "#f2f2ee"), new Vector3(0f, 0.4f, 0f), new Vector3(4f, 1.8f, 10f));
@@ -122,7 +122,7 @@ public static class ShipDeckLevel
     }
 
     /// <summary>The cargo ship: hull, containers forward, the bridge house amidships and the helideck over the stern.</summary>
-    private static SceneObject Ship(SceneryContext context, SceneObject parent)
+    private static SceneObject Ship(WorldContext context, SceneObject parent)
     {
         var hullPaint = context.Paint("Ship Hull", "#24324a");
         var boot = context.Paint("Ship Boot", "#a8322a");

@@ -33,7 +33,7 @@ public static class MainMenuScene
         var resources = scene.Platform.Resources;
         Picture? Pic(string path) => resources.Load<Picture>(path);
 
-        UiKit.FlatCamera(scene, Color.FromHex("#3f7fd6"));
+        UiKit.FlatCamera(scene, Palette.MenuSky);
 
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
@@ -44,13 +44,13 @@ public static class MainMenuScene
         play.Keys.Add("Return");
         var modes = UiKit.CaptionButton(panel, "Modes", "GAME MODES", Pic("UI/button-blue"), UiKit.Center, new Vector2(0f, 170f), new Vector2(330f, 92f), 34f);
 
-        var sound = UiKit.IconButton(panel, "Sound", null, UiKit.TopRight, new Vector2(-24f, 24f), 92f, Color.FromHex("#2f6fd6"));
+        var sound = UiKit.IconButton(panel, "Sound", null, UiKit.TopRight, new Vector2(-24f, 24f), 92f, Palette.ButtonBlue);
         sound.SceneObject.FindChild("Icon")!.Name = "SoundOn";
         var soundOn = sound.SceneObject.FindChild("SoundOn")!;
         soundOn.GetComponent<UiImage>()!.Picture = Pic("Icons/sound-on");
         var soundOff = SoundOffCover(sound.SceneObject, Pic("Icons/sound-off"));
-        var settings = UiKit.IconButton(panel, "Settings", Pic("Icons/settings"), UiKit.TopRight, new Vector2(-132f, 24f), 92f, Color.FromHex("#2f6fd6"));
-        var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Color.FromHex("#2f6fd6"));
+        var settings = UiKit.IconButton(panel, "Settings", Pic("Icons/settings"), UiKit.TopRight, new Vector2(-132f, 24f), 92f, Palette.ButtonBlue);
+        var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Palette.ButtonBlue);
 
         var more = UiKit.CaptionButton(panel, "More", "MORE GAMES", Pic("UI/button-orange"), UiKit.BottomLeft, new Vector2(28f, -28f), new Vector2(280f, 88f), 30f);
         var more1 = UiKit.CaptionButton(panel, "More1", "MORE APPS", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
@@ -116,7 +116,7 @@ public static class MainMenuScene
     {
         var cover = UiKit.Fill(button, "SoundOff");
         var face = cover.AddComponent<UiPanel>();
-        face.Color = Color.FromHex("#d8453c");
+        face.Color = Palette.CloseRed;
         face.CornerRadius = 46f;
         face.BorderColor = new Color(1f, 1f, 1f, 0.85f);
         face.BorderWidth = 4f;

@@ -75,11 +75,11 @@ public static class MenuDialogs
     }
 
     private static void Close(SceneObject dialog, ResourceFolder resources) =>
-        UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Color.FromHex("#d8453c"));
+        UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Palette.CloseRed);
 
     private static void Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
     {
-        var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, new Vector2(x, 10f), new Vector2(210f, 210f), Color.FromHex("#2f6fd6"));
+        var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, new Vector2(x, 10f), new Vector2(210f, 210f), Palette.ButtonBlue);
         button.SceneObject.GetComponent<UiPanel>()!.CornerRadius = 28f;
         UiKit.Image(button.SceneObject, "Icon", resources.Load<Picture>(icon), UiKit.TopCenter, new Vector2(0f, 22f), new Vector2(116f, 116f)).RaycastTarget = false;
         var label = UiKit.Text(button.SceneObject, "Label", caption, UiKit.BottomCenter, new Vector2(0f, -18f), new Vector2(200f, 44f), 28f);

@@ -61,7 +61,7 @@ public static class GamePlayScene
         };
         for (var mission = 1; mission <= gamePlay.envornment.Length; mission++)
         {
-            gamePlay.envornment[mission - 1] = Sceneries.Build(scene, mission, kit);
+            gamePlay.envornment[mission - 1] = MissionSceneries.Build(scene, mission, kit);
         }
 
         MapIcons.Build(scene, resources);
@@ -92,8 +92,8 @@ public static class GamePlayScene
     {
         var environment = scene.Environment;
         environment.SkyTop = Color.FromHex("#2f6fc9");
-        environment.SkyHorizon = Color.FromHex("#cfe3f5");
-        environment.FogColor = Color.FromHex("#cfe3f5");
+        environment.SkyHorizon = Palette.MissionHaze;
+        environment.FogColor = Palette.MissionHaze;
         environment.FogStart = 500f;
         environment.FogEnd = 3200f;
         environment.Ambient = new Color(0.42f, 0.45f, 0.5f);
@@ -142,7 +142,7 @@ public static class GamePlayScene
 
         root.AddComponent<MiniMapShow>();
         root.AddComponent<ChosenAirplane>();
-        AirplaneRig.TagAll(root, "Player");
+        AirplaneRig.TagAll(root, Tags.Player);
         root.SetActive(number == 1);
         return root;
     }

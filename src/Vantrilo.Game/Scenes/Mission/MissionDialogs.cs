@@ -72,7 +72,7 @@ public static class MissionDialogs
 
     private static UiButton PictureButton(SceneObject dialog, string name, Picture? picture, Vector2 offset, Vector2 size)
     {
-        var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, offset, size, Color.FromHex("#2f6fd6"), picture);
+        var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, offset, size, Palette.ButtonBlue, picture);
         if (button.SceneObject.GetComponent<UiImage>() is { } image)
         {
             image.PreserveAspect = false;

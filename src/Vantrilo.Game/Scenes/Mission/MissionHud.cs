@@ -28,13 +28,13 @@ public static class MissionHud
         var root = UiKit.Canvas(scene, RootName);
         Picture? Picture(string path) => resources.LoadPicture(path);
 
-        var pause = UiKit.Button(root, "Pause", string.Empty, UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(90f, 72f), Color.FromHex("#ff8a1f"), Picture("pause-off"));
+        var pause = UiKit.Button(root, "Pause", string.Empty, UiKit.TopLeft, new Vector2(20f, 20f), new Vector2(90f, 72f), Palette.ActionOrange, Picture("pause-off"));
         Bind(pause, "Pause", HudKeys.Pause);
 
         var rings = Readout(root, "RingCounter", Picture("time"), Picture("Icons/ring"), UiKit.TopLeft, new Vector2(126f, 20f), new Vector2(196f, 72f), "0/0");
         var clock = Readout(root, "Clock", Picture("time"), Picture("Icons/clock"), UiKit.TopLeft, new Vector2(338f, 20f), new Vector2(196f, 72f), "0:0");
 
-        var reset = UiKit.Button(root, "Reset", "RESET", UiKit.TopLeft, new Vector2(20f, 108f), new Vector2(196f, 62f), Color.FromHex("#ff8a1f"), Picture("UI/button-orange"), 28f);
+        var reset = UiKit.Button(root, "Reset", "RESET", UiKit.TopLeft, new Vector2(20f, 108f), new Vector2(196f, 62f), Palette.ActionOrange, Picture("UI/button-orange"), 28f);
         Caption(reset);
         Bind(reset, "Back to the checkpoint", HudKeys.Reset);
 

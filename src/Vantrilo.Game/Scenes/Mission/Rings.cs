@@ -16,7 +16,7 @@ public static class Rings
     public static SceneObject Create(SceneObject parent, int serial, Vector3 position, Vector3 along, MissionKit kit)
     {
         var ring = parent.CreateChild($"Ring {serial:00}");
-        ring.Tag = "target";
+        ring.Tag = Tags.Target;
         ring.Placement.Position = position;
         ring.Placement.LookAt(position + along, Vector3.UnitY);
         ring.AddComponent<MeshHolder>().Mesh = Look.Shared("ring", () => Meshes.Torus(Radius, Thickness, 32, 8));

@@ -143,7 +143,7 @@ public static class UiKit
     /// <summary>A button over a picture (one of the unlabelled UI buttons) with a caption in the display face.</summary>
     public static UiButton CaptionButton(SceneObject parent, string name, string caption, Picture? picture, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
     {
-        var button = Button(parent, name, caption, anchor, position, size, Color.FromHex("#2f6fd6"), picture, fontSize);
+        var button = Button(parent, name, caption, anchor, position, size, Palette.ButtonBlue, picture, fontSize);
         if (button.SceneObject.FindChild("Label")?.GetComponent<UiText>() is { } label)
         {
             label.Font = DisplayFont;
@@ -169,7 +169,7 @@ public static class UiKit
     /// </summary>
     public static SceneObject MenuCanvas(Scene scene, Picture? backdrop, float shade)
     {
-        FlatCamera(scene, Color.FromHex("#3f7fd6"));
+        FlatCamera(scene, Palette.MenuSky);
         var canvas = Canvas(scene);
         Backdrop(canvas, "Background", backdrop).RaycastTarget = false;
         var cover = Fill(canvas, "Shade").AddComponent<UiPanel>();

@@ -32,14 +32,14 @@ public static class TestbedScene
         Solid(scene, "GreenBox", Meshes.Box(), new Color(0.1f, 0.8f, 0.2f), new Vector3(0f, 2.5f, 0f));
         Solid(scene, "BlueBall", Meshes.Sphere(0.75f), new Color(0.15f, 0.3f, 0.95f), Vector3.Zero);
         var ground = Solid(scene, "Ground", Meshes.Plane(30f, 30f), new Color(0.55f, 0.5f, 0.42f), new Vector3(0f, -2f, 0f));
-        ground.Tag = "Ground";
+        ground.Tag = Tags.Ground;
 
         var canvas = UiKit.Canvas(scene);
         var logger = canvas.AddComponent<TestbedButtonLog>();
         var title = UiKit.Text(canvas, "Title", "Vantrilo testbed", UiKit.TopLeft, new Vector2(24f, 20f), new Vector2(420f, 48f), 34f, TextAlignment.MiddleLeft);
         title.Style = FontStyle.Bold;
         title.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
-        var button = UiKit.Button(canvas, "Button", "Press me", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(240f, 72f), Color.FromHex("#ff8a1f"));
+        var button = UiKit.Button(canvas, "Button", "Press me", UiKit.BottomCenter, new Vector2(0f, -40f), new Vector2(240f, 72f), Palette.ActionOrange);
         button.Clicked.Add(logger.LogPress);
         button.Keys.Add("Space");
     }

@@ -2,8 +2,9 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 4: a desert canyon. The route drops off the mesa into the canyon, winds down it low
@@ -27,7 +28,7 @@ internal static class CanyonScenery
 
     private static readonly RunwaySite Butte = new(new Vector2(3450f, 30f), 0f, 340f, 28f, -98f);
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Canyon.Over(t, above, across);
 
@@ -123,7 +124,7 @@ internal static class CanyonScenery
         return cell.Height > Mesa - 25f ? 3 : 0;
     }
 
-    private static void ArchOver(SceneryContext context, SceneObject parent, Vector3 ring, Material stone)
+    private static void ArchOver(MissionSceneryContext context, SceneObject parent, Vector3 ring, Material stone)
     {
         var (_, t) = Canyon.Line.Nearest(ring.X, ring.Z);
         var (left, right) = Canyon.Across(ring, Canyon.HalfWidth[t] + 30f);
@@ -132,7 +133,7 @@ internal static class CanyonScenery
     }
 
     /// <summary>Spires standing on the floor of the bowl, clear of the route's line.</summary>
-    private static void Hoodoos(SceneryContext context, SceneObject parent, Route route, Material stone, Material cap)
+    private static void Hoodoos(MissionSceneryContext context, SceneObject parent, Route route, Material stone, Material cap)
     {
         var random = new Random(56);
         var placed = 0;
@@ -152,7 +153,7 @@ internal static class CanyonScenery
         }
     }
 
-    private static void Cacti(SceneryContext context, SceneObject parent, Route route)
+    private static void Cacti(MissionSceneryContext context, SceneObject parent, Route route)
     {
         var green = context.Paint("Cactus", "#4f7a3c");
         Scatter.Over(context, route, 57, 500, new Vector2(-850f, -1050f), new Vector2(4150f, 1050f), 40f,

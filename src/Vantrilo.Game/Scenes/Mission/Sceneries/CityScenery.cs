@@ -2,8 +2,9 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 2: a harbour city. The route runs along the waterfront between the cranes, turns into
@@ -41,7 +42,7 @@ internal static class CityScenery
     /// <summary>Sheds and warehouses, low enough to stand under the route where nothing taller may.</summary>
     private static readonly Vector3[] ShedSizes = [new(80, 10, 50), new(60, 8, 80), new(90, 12, 60)];
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         var route = new Route(context.Start, context.StartHeading)
             .Ring(150, -40, -285)
@@ -139,7 +140,7 @@ internal static class CityScenery
         return d > 450f && Noise.Hash01(bx, bz, 31) < 0.14f;
     }
 
-    private static void Landmarks(SceneryContext context, SceneObject parent, Route route)
+    private static void Landmarks(MissionSceneryContext context, SceneObject parent, Route route)
     {
         var steel = context.Paint("Crane Steel", "#e0a526");
         var blue = Glass(context, "Glass Blue", "#a9c8ee");
@@ -162,7 +163,7 @@ internal static class CityScenery
     }
 
     /// <summary>A building on every block outside the parks: towers downtown, offices around them, low blocks further out; none in the route's way.</summary>
-    private static void Blocks(SceneryContext context, SceneObject parent, Route route)
+    private static void Blocks(MissionSceneryContext context, SceneObject parent, Route route)
     {
         Material[] glass = [Glass(context, "Glass Blue", "#a9c8ee"), Glass(context, "Glass Warm", "#eadcc2"), Glass(context, "Glass Gray", "#c9ced6")];
         var leaves = context.Paint("Park Leaves", "#3f7f36");
@@ -226,7 +227,7 @@ internal static class CityScenery
     }
 
     /// <summary>Stacks of shipping containers on a quayside block, one box mesh in four paints.</summary>
-    private static void ContainerYard(SceneryContext context, SceneObject parent, Route route, Vector3 middle, int seed)
+    private static void ContainerYard(MissionSceneryContext context, SceneObject parent, Route route, Vector3 middle, int seed)
     {
         Material[] paints = [context.Paint("Container Red", "#b8412f"), context.Paint("Container Blue", "#2f5fa8"), context.Paint("Container Green", "#3d7d4a"), context.Paint("Container Yellow", "#d9a72b")];
         for (var row = 0; row < 4; row++)
@@ -250,7 +251,7 @@ internal static class CityScenery
         }
     }
 
-    private static void ParkTrees(SceneryContext context, SceneObject parent, Route route, float x, float z, Material leaves)
+    private static void ParkTrees(MissionSceneryContext context, SceneObject parent, Route route, float x, float z, Material leaves)
     {
         for (var i = 0; i < 7; i++)
         {
@@ -281,5 +282,5 @@ internal static class CityScenery
         return Vector2.Normalize(new Vector2(along.Z, -along.X));
     }
 
-    private static Material Glass(SceneryContext context, string name, string tint) => context.Tinted(name, "Materials/Building", "#c9d3dd", tint);
+    private static Material Glass(MissionSceneryContext context, string name, string tint) => context.Tinted(name, "Materials/Building", "#c9d3dd", tint);
 }

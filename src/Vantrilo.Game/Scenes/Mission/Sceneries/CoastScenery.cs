@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 5: an island coast far out at sea. The route comes in low over the water between sea
@@ -24,7 +25,7 @@ internal static class CoastScenery
 
     private static readonly RunwaySite Runway = new(new Vector2(4350f, 3420f), 90f, 340f, 28f, 22f);
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         var sea = WaterLevel;
 
@@ -151,7 +152,7 @@ internal static class CoastScenery
     }
 
     /// <summary>Rock stacks standing out of the water either side of the way in, some with a tuft of green on top.</summary>
-    private static void SeaStacks(SceneryContext context, SceneObject parent, Route route, Material rock, Material turf)
+    private static void SeaStacks(MissionSceneryContext context, SceneObject parent, Route route, Material rock, Material turf)
     {
         Vector2[] stacks =
         [
@@ -172,14 +173,14 @@ internal static class CoastScenery
         }
     }
 
-    private static void Vegetation(SceneryContext context, SceneObject parent, Route route)
+    private static void Vegetation(MissionSceneryContext context, SceneObject parent, Route route)
     {
         Scatter.Over(context, route, 66, 3000, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 40f,
             (x, z, h) => h > WaterLevel + 2.5f && h < WaterLevel + 22f && MathF.Abs(Runway.Local(x, z).Y) > 40f,
-            (foot, draw) => Scenery.Vegetation.Palm(context, parent, foot, 0.9f + (draw * 0.5f), draw * 360f));
+            (foot, draw) => WorldKit.Vegetation.Palm(context, parent, foot, 0.9f + (draw * 0.5f), draw * 360f));
         var leaves = context.Paint("Island Leaves", "#2f7a3a");
         Scatter.Over(context, route, 67, 2500, new Vector2(3800f, 2500f), new Vector2(6600f, 4400f), 45f,
             (x, z, h) => h > WaterLevel + 22f && MathF.Abs(Runway.Local(x, z).Y) > 45f && Noise.Fractal(x / 150f, z / 150f, 2, 68) > -0.05f,
-            (foot, draw) => Scenery.Vegetation.Tree(context, parent, foot, 1f + (draw * 0.6f), draw * 360f, leaves));
+            (foot, draw) => WorldKit.Vegetation.Tree(context, parent, foot, 1f + (draw * 0.6f), draw * 360f, leaves));
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 1: rolling farmland cut by a river valley. The route runs down into the valley, low over
@@ -22,7 +23,7 @@ internal static class FarmlandScenery
 
     private static readonly RunwaySite Airstrip = new(new Vector2(1200f, 1020f), 180f, 320f, 26f, -35f);
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         var river = WaterLevel + 15f;
         Vector3 OverRiver(float x, float z)
@@ -142,7 +143,7 @@ internal static class FarmlandScenery
         return crop < 0.25f ? 1 : crop < 0.45f ? 4 : crop < 0.62f ? 5 : 0;
     }
 
-    private static void Props(SceneryContext context, Route route)
+    private static void Props(MissionSceneryContext context, Route route)
     {
         var root = context.Root;
         var props = root.CreateChild("Props");
@@ -214,7 +215,7 @@ internal static class FarmlandScenery
     }
 
     /// <summary>A bridge across the river at a ring over the water, its deck well above the ring's top.</summary>
-    private static void Bridge(SceneryContext context, SceneObject parent, Vector3 ring, float span, Material deck, Material piers)
+    private static void Bridge(MissionSceneryContext context, SceneObject parent, Vector3 ring, float span, Material deck, Material piers)
     {
         var (point, _) = River.Nearest(ring.X, ring.Z);
         var (ahead, _) = River.Nearest(point.X + 20f, point.Y + 20f);
@@ -226,7 +227,7 @@ internal static class FarmlandScenery
         Structures.Bridge(context, parent, from, to, 9f, 46f, deck, piers);
     }
 
-    private static void Farm(SceneryContext context, SceneObject parent, Vector2 at, float yaw)
+    private static void Farm(MissionSceneryContext context, SceneObject parent, Vector2 at, float yaw)
     {
         var farm = parent.CreateChild("Farm");
         var turn = Angles.AxisAngle(Vector3.UnitY, yaw);

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// A mission's way through its scenery: the start, then the rings in order. Props keep clear of
 /// it, and the checkpoints sit on it.
 /// </summary>
-internal sealed class Route(Vector3 start, Vector3 heading)
+internal sealed class Route(Vector3 start, Vector3 heading) : IClearway
 {
     private readonly List<Vector3> _rings = [];
     private readonly List<int> _checkpoints = [];

@@ -2,9 +2,10 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Game.Mission;
+using Vantrilo.Game.Scenes.WorldKit;
 using Vantrilo.Game.World;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>Puts a route into the scenery: its rings, its checkpoints and the finish marker at the last ring.</summary>
 internal static class RouteBuilder
@@ -12,7 +13,7 @@ internal static class RouteBuilder
     /// <summary>Width and height of a checkpoint's volume across the route; generous, so a pass on the way to the next ring counts.</summary>
     public const float CheckpointSpan = 70f;
 
-    public static void Place(SceneryContext context, Route route)
+    public static void Place(MissionSceneryContext context, Route route)
     {
         var root = context.Root;
         for (var i = 0; i < route.Rings.Count; i++)
@@ -29,7 +30,7 @@ internal static class RouteBuilder
         }
 
         var finish = root.CreateChild("Finish");
-        finish.Tag = "Finish";
+        finish.Tag = Tags.Finish;
         finish.Placement.Position = route.Rings[^1];
         finish.AddComponent<MiniMapShow>();
     }
@@ -39,11 +40,11 @@ internal static class RouteBuilder
     /// point while the airplane flies along its own +x, so the point stands to the left of the route:
     /// the nose then points on along it.
     /// </summary>
-    private static void Checkpoint(SceneryContext context, int number, Vector3 position, Vector3 along)
+    private static void Checkpoint(MissionSceneryContext context, int number, Vector3 position, Vector3 along)
     {
         var level = Vector3.Normalize(new Vector3(along.X, 0f, along.Z));
         var checkpoint = context.Root.CreateChild($"Checkpoint {number}");
-        checkpoint.Tag = "Checkpoint";
+        checkpoint.Tag = Tags.Checkpoint;
         checkpoint.Placement.Position = position;
         checkpoint.Placement.LookAt(position + level, Vector3.UnitY);
         var volume = checkpoint.AddComponent<BoxCollider>();

@@ -2,8 +2,9 @@ using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 6: a snowy range. The route runs low over a frozen lake, passes under a cable-car line,
@@ -25,7 +26,7 @@ internal static class SnowRangeScenery
 
     private static readonly RunwaySite Shelf = Way.Runway(0.675f, 320f, 28f, 2f);
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Way.Over(t, above, across);
 
@@ -116,7 +117,7 @@ internal static class SnowRangeScenery
     }
 
     /// <summary>A cable-car line across the valley over the ring: a pylon on each slope, the cable well above the ring, one cabin.</summary>
-    private static void CableCar(SceneryContext context, SceneObject parent, Vector3 ring)
+    private static void CableCar(MissionSceneryContext context, SceneObject parent, Vector3 ring)
     {
         var (_, t) = Way.Line.Nearest(ring.X, ring.Z);
         var (left, right) = Way.Across(ring, Way.HalfWidth[t] + 10f);
@@ -146,7 +147,7 @@ internal static class SnowRangeScenery
     }
 
     /// <summary>Ice pinnacles on the climb to the pass, clear of the route's line.</summary>
-    private static void Pinnacles(SceneryContext context, SceneObject parent, Route route)
+    private static void Pinnacles(MissionSceneryContext context, SceneObject parent, Route route)
     {
         var ice = context.Tinted("Serac Ice", "Materials/Snow", "#b9d8ec", "#a6cde6");
         var random = new Random(76);
@@ -166,7 +167,7 @@ internal static class SnowRangeScenery
         }
     }
 
-    private static void Forest(SceneryContext context, SceneObject parent, Route route)
+    private static void Forest(MissionSceneryContext context, SceneObject parent, Route route)
     {
         var green = context.Paint("Winter Pine", "#2d5640");
         var snowy = context.Paint("Snowy Pine", "#b9cbc6");
@@ -179,6 +180,6 @@ internal static class SnowRangeScenery
             (foot, draw) => Vegetation.Pine(context, parent, foot, 0.9f + (draw * 0.7f), draw > 0.45f ? snowy : green));
     }
 
-    private static void Village(SceneryContext context, SceneObject parent, Route route) =>
+    private static void Village(MissionSceneryContext context, SceneObject parent, Route route) =>
         Way.Village(context, parent, route, 0.86f, 18, context.Paint("Lodge Walls", "#8a5a3c"), context.Paint("Lodge Roof", "#eef3f6"), 79);
 }

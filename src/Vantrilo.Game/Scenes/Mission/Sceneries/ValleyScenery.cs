@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Game.Scenes.WorldKit;
 
-namespace Vantrilo.Game.Scenes.Mission.Scenery;
+namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 
 /// <summary>
 /// Mission 3: a mountain valley. The route follows the valley floor down to a lake and low over
@@ -24,7 +25,7 @@ internal static class ValleyScenery
 
     private static readonly RunwaySite Airstrip = Valley.Runway(0.715f, 300f, 28f, 38f);
 
-    public static SceneObject Build(SceneryContext context)
+    public static SceneObject Build(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
@@ -125,7 +126,7 @@ internal static class ValleyScenery
     }
 
     /// <summary>A rock arch across the gorge over the ring, its legs in the gorge walls.</summary>
-    private static void ArchOver(SceneryContext context, SceneObject parent, Vector3 ring, Material stone)
+    private static void ArchOver(MissionSceneryContext context, SceneObject parent, Vector3 ring, Material stone)
     {
         var (_, t) = Valley.Line.Nearest(ring.X, ring.Z);
         var (left, right) = Valley.Across(ring, Valley.HalfWidth[t] + 26f);
@@ -134,7 +135,7 @@ internal static class ValleyScenery
         Rocks.Arch(context, parent, left, right, ring.Y + Rings.Radius + 16f, 20f, stone);
     }
 
-    private static void Forests(SceneryContext context, SceneObject parent, Route route)
+    private static void Forests(MissionSceneryContext context, SceneObject parent, Route route)
     {
         var pine = context.Paint("Pine Needles", "#2c5a32");
         var darkPine = context.Paint("Dark Pine Needles", "#244a2b");
@@ -152,6 +153,6 @@ internal static class ValleyScenery
             (foot, draw) => Rocks.Boulder(context, parent, foot + new Vector3(0f, 2f, 0f), new Vector3(7f + (draw * 8f), 5f + (draw * 5f), 8f + (draw * 6f)), draw * 360f, boulder));
     }
 
-    private static void Village(SceneryContext context, SceneObject parent, Route route) =>
+    private static void Village(MissionSceneryContext context, SceneObject parent, Route route) =>
         Valley.Village(context, parent, route, 0.87f, 16, context.Paint("Chalet Walls", "#e9dcc0"), context.Paint("Chalet Roof", "#6b3b2a"), 49);
 }
