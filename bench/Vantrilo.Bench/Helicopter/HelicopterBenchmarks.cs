@@ -4,6 +4,7 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Game.Flight.Helicopter;
 using Vantrilo.Game.Scenes;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Bench.Helicopter;
 
@@ -61,8 +62,8 @@ public class HelicopterBenchmarks
 
     private static GameLoop NewLoop(string scene)
     {
-        HelicopterController.IsOnGround = true;
-        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
+        GameStatics.Reset();
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         var loop = new GameLoop(platform);
         loop.Start(scene);
