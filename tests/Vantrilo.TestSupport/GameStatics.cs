@@ -43,6 +43,9 @@ public static class GameStatics
         PlayDingSound.PlayingDing = false;
 
         Sound.is_Sound_On = false;
+        MenuBttns.is_credit = false;
+        GallaryArrows.is_lock = false;
+        GallaryArrows.level_no = 0;
 
         HelicopterController.IsOnGround = true;
         HelicopterController.levelCompleted = false;

@@ -4,6 +4,7 @@ using Vantrilo.Engine.Hosting;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Selection;
 
 namespace Vantrilo.Bench.Flow;
@@ -17,7 +18,7 @@ public class ScreenBenchmarks
 {
     private GameLoop _loop = null!;
 
-    [Params(SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection)]
+    [Params(SceneNames.MainMenu, SceneNames.AirplaneSelection, SceneNames.LevelSelection, DrivingMenuScene.Name)]
     public string Screen { get; set; } = SceneNames.MainMenu;
 
     [GlobalSetup(Target = nameof(LoadScreen))]
@@ -31,7 +32,7 @@ public class ScreenBenchmarks
         }
 
         // Warm every screen's pictures, fonts and meshes once.
-        foreach (var name in new[] { SceneNames.AirplaneSelection, SceneNames.LevelSelection, SceneNames.MainMenu })
+        foreach (var name in new[] { SceneNames.AirplaneSelection, SceneNames.LevelSelection, DrivingMenuScene.Name, SceneNames.MainMenu })
         {
             _loop.Start(name);
             _loop.RunFrame(HeadlessHost.FrameSeconds);

@@ -1,6 +1,7 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.Helicopter;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
@@ -44,6 +45,7 @@ public static class GameScenes
 
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);
+        catalog.Register(SceneIndex.DrivingMenu, DrivingMenuScene.Name, DrivingMenuScene.Build);
 
         catalog.Register(SceneIndex.Empty, EmptyScene.Name, EmptyScene.Build);
         catalog.Register(SceneIndex.Testbed, TestbedScene.Name, TestbedScene.Build);

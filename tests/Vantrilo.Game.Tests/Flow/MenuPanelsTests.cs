@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Selection;
 using Vantrilo.Game.Tests.Scenes;
@@ -52,13 +53,12 @@ public class MenuPanelsTests
     [Fact]
     public void With_no_other_mode_in_the_build_the_modes_button_is_hidden()
     {
-        // The main menu as built, but listing only a mode whose scene the build lacks.
-        const string menuWithoutModes = "MainMenuWithoutModes";
-        var game = new GameSession(extraScenes: c => c.Register(menuWithoutModes, scene =>
+        // The car game is always in the build: a copy of the menu lists only a mode that is not.
+        var game = new GameSession(extraScenes: c => c.Register("MenuWithoutModes", scene =>
         {
             MainMenuScene.Build(scene);
-            scene.Find("MainMenu", includeInactive: true)!.GetComponent<ModesMenu>()!.Modes = [new GameMode("NOWHERE", "Nowhere")];
-        })).Open(menuWithoutModes);
+            scene.Find("MainMenu", includeInactive: true)!.GetComponent<ModesMenu>()!.Modes = [new("NOWHERE", "Nowhere")];
+        })).Open("MenuWithoutModes");
 
         Assert.False(game.Shown(Panel + "/Modes"));
         Assert.Empty(game.Component<ModesMenu>().Entries);
@@ -74,7 +74,8 @@ public class MenuPanelsTests
         var entry = Panel + "/ModesPanel/Dialog/List/main manu";
         Assert.True(game.Shown(entry));
         Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
-        Assert.Single(game.Component<ModesMenu>().Entries);
+        Assert.Equal(["main manu", DrivingMenuScene.Name], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);
         game.Frames();

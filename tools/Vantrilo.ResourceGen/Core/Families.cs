@@ -1,6 +1,7 @@
 using Vantrilo.ResourceGen.Fonts;
 using Vantrilo.ResourceGen.Materials;
 using Vantrilo.ResourceGen.Pictures;
+using Vantrilo.ResourceGen.Pictures.DrivingKit;
 using Vantrilo.ResourceGen.Sounds;
 using Vantrilo.ResourceGen.Textures;
 using Vantrilo.ResourceGen.Video;
@@ -21,6 +22,7 @@ internal static class Families
         new UiPictures(),
         new LevelThumbnailPictures(),
         new HudPictures(),
+        new DrivingMenuPictures(),
         new TerrainTextures(),
         new SurfaceTextures(),
         new SpriteTextures(),

@@ -5,6 +5,7 @@ using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.Shared;
 using Vantrilo.Game.Selection;
 
@@ -24,7 +25,7 @@ public static class MainMenuScene
     public static readonly GameMode[] OtherModes =
     [
         new("HELICOPTER", "main manu"),
-        new("CAR RACING", "DrivingMenu"),
+        new("CAR GAME", DrivingMenuScene.Name),
         new("BARREL DEMO", "BarrelDemo"),
     ];
 
