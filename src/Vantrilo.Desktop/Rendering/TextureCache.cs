@@ -95,8 +95,9 @@ public sealed unsafe class TextureCache(Log log) : IDisposable
 
             return new TextureEntry(texture, true);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // The decoder's faults on a damaged file are of every kind; the picture is then missing.
             log.Write($"Picture \"{picture.ResourcePath}\" could not be read: {ex.Message}");
             return new TextureEntry(default, false);
         }

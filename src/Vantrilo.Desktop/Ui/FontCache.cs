@@ -47,6 +47,14 @@ public sealed unsafe class FontCache(ResourceFolder resources, Log log) : IDispo
             return new FontFace(entry.Font, size, 0f, fauxBold);
         }
 
+        // The font reader trusts the file's table offsets: a damaged file must not reach it.
+        if (FontAsset.Problem(file) is { } problem)
+        {
+            Report(path, $"Font file {file} could not be read ({problem}); its text is drawn in the built-in font");
+            _files[(path, style)] = (null, fauxBold);
+            return new FontFace(Raylib.GetFontDefault(), size, size / 10f, fauxBold);
+        }
+
         var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {

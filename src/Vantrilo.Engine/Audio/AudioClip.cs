@@ -18,7 +18,7 @@ public sealed class AudioClip : Asset
     public float LengthSeconds { get; }
 
     public static AudioClip FromFile(string resourcePath, string filePath) =>
-        new(resourcePath, filePath, filePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? WavLength(filePath) : OggLength(filePath));
+        new(resourcePath, filePath, filePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? WaveFile.ReadLength(filePath) : OggLength(filePath));
 
     /// <summary>
     /// The length of an Ogg Vorbis or Opus file: the last page's sample position over the sample rate
@@ -61,35 +61,6 @@ public sealed class AudioClip : Asset
                 var position = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(i + 6));
                 return sampleRate > 0 && position > skipped ? (float)((position - skipped) / sampleRate) : 0f;
             }
-        }
-
-        return 0f;
-    }
-
-    private static float WavLength(string filePath)
-    {
-        var bytes = File.ReadAllBytes(filePath);
-        if (bytes.Length < 12 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[2] != 'F' || bytes[3] != 'F')
-        {
-            throw new InvalidDataException("not a WAV file");
-        }
-
-        var byteRate = 0;
-        var offset = 12;
-        while (offset + 8 <= bytes.Length)
-        {
-            var id = System.Text.Encoding.ASCII.GetString(bytes, offset, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset + 4));
-            if (id == "fmt " && offset + 16 <= bytes.Length)
-            {
-                byteRate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(offset + 16));
-            }
-            else if (id == "data")
-            {
-                return byteRate > 0 ? Math.Min(size, bytes.Length - offset - 8) / (float)byteRate : 0f;
-            }
-
-            offset += 8 + size + (size & 1);
         }
 
         return 0f;

@@ -69,6 +69,9 @@ public sealed class Platform
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
+        // A window game writes its saves off the frame (an fsync can take longer than a frame);
+        // headless runs keep them in step with the frames, as everything else there is.
+        Store.WritesInBackground = !Options.Headless;
         Volatile.Write(ref s_lastCreated, this);
     }
 
@@ -162,10 +165,10 @@ public sealed class Platform
 
     internal SharePlugin SharePlugin { get; }
 
-    /// <summary>Writes what must outlive the program: the store and the log.</summary>
+    /// <summary>Writes what must outlive the program: the store (letting its folder go) and the log.</summary>
     public void Close()
     {
-        Store.SaveIfDirty();
+        Store.Close();
         Log.Flush();
     }
 
@@ -187,5 +190,6 @@ public sealed class Platform
     {
         Ads.Advance(Time);
         Audio.Advance(Time.UnscaledDeltaTime);
+        Store.ReportWrites();
     }
 }

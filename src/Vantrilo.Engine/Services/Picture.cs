@@ -5,6 +5,9 @@ namespace Vantrilo.Engine.Services;
 /// <summary>A picture file (PNG or JPEG). Only its size is read here; the drawing host decodes the pixels.</summary>
 public sealed class Picture : Asset
 {
+    /// <summary>Wider or taller than any texture a drawing host can hold: a header that says more is damaged.</summary>
+    public const int MaxSide = 16384;
+
     public Picture(string resourcePath, string filePath, int width, int height)
         : base(resourcePath, filePath)
     {
@@ -30,7 +33,7 @@ public sealed class Picture : Asset
         {
             var w = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
             var h = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-            return w > 0 && h > 0 ? (w, h) : null;
+            return w is > 0 and <= MaxSide && h is > 0 and <= MaxSide ? (w, h) : null;
         }
 
         if (head[0] == 0xFF && head[1] == 0xD8)
@@ -55,6 +58,12 @@ public sealed class Picture : Asset
 
             var kind = marker[1];
             var length = BinaryPrimitives.ReadUInt16BigEndian(marker[2..]);
+            if (length < 2)
+            {
+                // A segment's length counts its own two bytes; less would walk backwards for ever.
+                return null;
+            }
+
             var isStartOfFrame = kind is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC;
             if (isStartOfFrame)
             {
@@ -65,7 +74,7 @@ public sealed class Picture : Asset
 
                 var h = BinaryPrimitives.ReadUInt16BigEndian(frame[1..]);
                 var w = BinaryPrimitives.ReadUInt16BigEndian(frame[3..]);
-                return w > 0 && h > 0 ? (w, h) : null;
+                return w is > 0 and <= MaxSide && h is > 0 and <= MaxSide ? (w, h) : null;
             }
 
             stream.Position += length - 2;

@@ -8,15 +8,25 @@ namespace Vantrilo.Engine.Services;
 /// <summary>
 /// The persistent key-value store: 32-bit ints, 32-bit floats and strings. A missing key, or a key
 /// holding another type, reads as the default. Writes are seen by later reads at once; <see cref="Save"/>
-/// writes the file atomically (temporary file, fsync, rename) so an interrupted save never
-/// leaves a half-written store behind.
+/// writes the file atomically (a temporary file of its own, fsync, rename) so an interrupted save
+/// never leaves a half-written store behind.
+/// <para>
+/// Opening never fails: a damaged file keeps every entry that reads cleanly, and the file itself
+/// is kept aside (<c>preferences.json.bad</c>, older ones numbered) with one log line. The store
+/// holds a lock on its folder while open; a second copy of the game on the same folder, or an
+/// older game opening a newer game's file, reads it but never writes (<see cref="ReadOnlyReason"/>).
+/// </para>
 /// </summary>
-public sealed class PreferencesStore
+public sealed class PreferencesStore : IDisposable
 {
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, (PreferenceKind Kind, object Value)> _entries = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private FileStream? _lock;
+    private string? _lastFailure;
+    private PreferencesWriter? _writer;
+    private long _writtenSeen;
 
     /// <summary>A store kept only in memory.</summary>
     public PreferencesStore(Log log)
@@ -38,6 +48,12 @@ public sealed class PreferencesStore
     public bool IsDirty { get; private set; }
 
     public int Count => _entries.Count;
+
+    /// <summary>The keys held now, in no particular order.</summary>
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>Why this store does not write its file (another copy of the game has the folder, a newer game wrote it), or null.</summary>
+    public string? ReadOnlyReason { get; private set; }
 
     /// <summary>Runs between writing the temporary file and renaming it over the old one (a seam for crash tests).</summary>
     internal Action? BeforeReplace { get; set; }
@@ -66,11 +82,32 @@ public sealed class PreferencesStore
     public string GetString(string key, string fallback = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.String ? (string)e.Value : fallback;
 
-    public void SetInt(string key, int value) => Set(key, PreferenceKind.Int, value);
+    // Storing what is already held changes nothing (and, checked before boxing, allocates nothing):
+    // a screen that stores and saves the same value every frame costs no write.
+    public void SetInt(string key, int value)
+    {
+        if (!Holds(key, PreferenceKind.Int, out var old) || (int)old! != value)
+        {
+            Set(key, PreferenceKind.Int, value);
+        }
+    }
 
-    public void SetFloat(string key, float value) => Set(key, PreferenceKind.Float, value);
+    public void SetFloat(string key, float value)
+    {
+        if (!Holds(key, PreferenceKind.Float, out var old) || BitConverter.SingleToInt32Bits((float)old!) != BitConverter.SingleToInt32Bits(value))
+        {
+            Set(key, PreferenceKind.Float, value);
+        }
+    }
 
-    public void SetString(string key, string value) => Set(key, PreferenceKind.String, value ?? string.Empty);
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        if (!Holds(key, PreferenceKind.String, out var old) || !string.Equals((string)old!, value, StringComparison.Ordinal))
+        {
+            Set(key, PreferenceKind.String, value);
+        }
+    }
 
     public bool TryGetKind(string key, out PreferenceKind kind)
     {
@@ -79,7 +116,12 @@ public sealed class PreferencesStore
         return found;
     }
 
-    /// <summary>Writes the store to its file. A failure is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the store to its file when something changed since the last write (a save with
+    /// nothing new costs nothing). A failure is logged and the values stay in memory; a store that
+    /// may not write (another copy of the game has the folder, or a newer game wrote the file)
+    /// returns false without a word, having said why once when it was opened.
+    /// </summary>
     public bool Save()
     {
         if (FilePath is null)
@@ -88,27 +130,104 @@ public sealed class PreferencesStore
             return true;
         }
 
-        var temp = FilePath + ".tmp";
-        try
+        if (!IsDirty)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
-            var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
-            IsDirty = false;
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        if (ReadOnlyReason is not null || !EnsureLock())
         {
-            _log.Write($"Preferences could not be saved to {FilePath}: {ex.Message}");
-            TryDelete(temp);
             return false;
+        }
+
+        if (_writer is not null)
+        {
+            // Serialized here, so the snapshot is the store as it is now; written and flushed to
+            // the disk off the frame.
+            _writer.Submit(Serialize());
+            IsDirty = false;
+            ReportWrites();
+            return true;
+        }
+
+        try
+        {
+            PreferencesFiles.WriteAtomically(FilePath, Serialize(), BeforeReplace);
+            IsDirty = false;
+            _lastFailure = null;
+            return true;
+        }
+        catch (Exception ex) when (IsFileProblem(ex))
+        {
+            ReportFailure(ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether saves are written off the calling thread: <see cref="Save"/> then hands a snapshot
+    /// to a background writer and returns at once, and a write that fails is said (and the store
+    /// marked unsaved again) at the next save, <see cref="ReportWrites"/> or <see cref="Flush"/>.
+    /// </summary>
+    public bool WritesInBackground
+    {
+        get => _writer is not null;
+        set
+        {
+            if (value == WritesInBackground || FilePath is null)
+            {
+                return;
+            }
+
+            Flush();
+            _writer = value ? new PreferencesWriter(FilePath, () => BeforeReplace) : null;
+        }
+    }
+
+    /// <summary>Waits for the background writes handed over so far; false when one of them failed.</summary>
+    public bool Flush()
+    {
+        if (_writer is null)
+        {
+            return true;
+        }
+
+        _writer.WaitIdle();
+        return ReportWrites();
+    }
+
+    /// <summary>Says on this (the game's) thread what a background write that failed could not do; false when one did.</summary>
+    public bool ReportWrites()
+    {
+        if (_writer is null)
+        {
+            return true;
+        }
+
+        if (_writer.Written != _writtenSeen)
+        {
+            _writtenSeen = _writer.Written;
+            _lastFailure = null;
+        }
+
+        if (_writer.TakeFailure() is not { } failure)
+        {
+            return true;
+        }
+
+        // The values are still only in memory: the next save tries again.
+        IsDirty = true;
+        ReportFailure(failure);
+        return false;
+    }
+
+    private void ReportFailure(string message)
+    {
+        // A game that saves every frame on a full disk says it once, not sixty times a second.
+        if (_lastFailure != message)
+        {
+            _log.Write($"Preferences could not be saved to {FilePath}: {message}");
+            _lastFailure = message;
         }
     }
 
@@ -119,6 +238,17 @@ public sealed class PreferencesStore
             Save();
         }
     }
+
+    /// <summary>Writes what is unsaved and lets the folder go for another copy of the game. The values stay readable.</summary>
+    public void Close()
+    {
+        SaveIfDirty();
+        Flush();
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    public void Dispose() => Close();
 
     internal byte[] Serialize()
     {
@@ -168,9 +298,16 @@ public sealed class PreferencesStore
         return buffer.ToArray();
     }
 
-    private void Set(string key, PreferenceKind kind, object value)
+    private bool Holds(string key, PreferenceKind kind, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        var found = _entries.TryGetValue(key, out var e) && e.Kind == kind;
+        value = found ? e.Value : null;
+        return found;
+    }
+
+    private void Set(string key, PreferenceKind kind, object value)
+    {
         _entries[key] = (kind, value);
         IsDirty = true;
     }
@@ -178,112 +315,121 @@ public sealed class PreferencesStore
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path))
+        if (Directory.Exists(System.IO.Path.GetDirectoryName(path)))
         {
-            return;
+            EnsureLock();
         }
 
+        PreferencesReadResult? read = null;
         string? problem;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            problem = Parse(bytes);
+            var bytes = PreferencesFiles.Read(path);
+            if (bytes is null)
+            {
+                return;
+            }
+
+            read = PreferencesParser.Parse(bytes);
+            problem = read.Problem;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // Whatever the failure (the file, or something in it no reader foresaw), the start
+            // goes the same way: the file kept aside, one line, a fresh store.
             problem = ex.Message;
         }
 
-        if (problem is null)
+        if (problem is not null)
         {
+            // A link to a plain file stays a link: its damaged content is copied aside and a fresh
+            // store written through it. Anything else under the name moves aside as it is.
+            var throughLink = new FileInfo(path).LinkTarget is not null && FileKinds.Of(path) == FileKind.Regular;
+            _log.Write($"Preferences file {path} is unreadable ({problem}); starting with empty preferences, the old file is kept as {KeepAside(path, copy: throughLink)}");
+            if (throughLink)
+            {
+                IsDirty = true;
+                Save();
+            }
+
             return;
         }
 
-        _entries.Clear();
-        var kept = path + ".bad";
-        try
+        foreach (var (key, entry) in read!.Entries)
         {
-            File.Move(path, kept, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            kept = "(could not be kept: " + ex.Message + ")";
+            _entries[key] = entry;
         }
 
-        _log.Write($"Preferences file {path} is unreadable ({problem}); starting with empty preferences, the old file is kept as {kept}");
+        if (read.Version > PreferencesParser.KnownVersion)
+        {
+            ReadOnlyReason ??= "a newer version of the game wrote it";
+            _log.Write($"Preferences file {path} was written by a newer version of the game (version {read.Version}); this one reads it but never writes over it, so progress made now is not saved");
+            return;
+        }
+
+        if (read.IsDamaged)
+        {
+            _log.Write($"Preferences file {path} is damaged ({read.Describe()}); {(_entries.Count == 1 ? "the 1 entry that reads cleanly is" : $"the {_entries.Count} entries that read cleanly are")} kept, the whole file is kept as {KeepAside(path, copy: true)}");
+            // The sound entries replace the damaged file at once, so the next start reads clean.
+            IsDirty = true;
+            Save();
+        }
+
+        if (ReadOnlyReason is null && _lock is not null)
+        {
+            PreferencesFiles.RemoveStaleTemps(path);
+        }
     }
 
-    /// <summary>Reads the file's entries; returns what is wrong with it, or null when it is sound.</summary>
-    private string? Parse(byte[] bytes)
+    /// <summary>Keeps a damaged file aside; what the log line says became of it.</summary>
+    private string KeepAside(string path, bool copy)
     {
-        if (bytes.Length == 0)
+        if (ReadOnlyReason is not null)
         {
-            return "the file is empty";
+            return "left in place (" + ReadOnlyReason + ")";
         }
 
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            return PreferencesFiles.KeepAside(path, copy);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (IsFileProblem(ex))
         {
-            return "not valid JSON: " + ex.Message;
+            return "(could not be kept: " + ex.Message + ")";
         }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("entries", out var entries)
-                || entries.ValueKind != JsonValueKind.Object)
-            {
-                return "no \"entries\" object";
-            }
-
-            foreach (var property in entries.EnumerateObject())
-            {
-                var entry = property.Value;
-                if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var type)
-                    || !entry.TryGetProperty("value", out var value))
-                {
-                    return $"entry \"{property.Name}\" has no type or value";
-                }
-
-                switch (type.GetString())
-                {
-                    case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                        _entries[property.Name] = (PreferenceKind.Int, i);
-                        break;
-                    case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
-                        _entries[property.Name] = (PreferenceKind.Float, f);
-                        break;
-                    case "float" when value.ValueKind == JsonValueKind.String
-                        && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var special):
-                        _entries[property.Name] = (PreferenceKind.Float, special);
-                        break;
-                    case "string" when value.ValueKind == JsonValueKind.String:
-                        _entries[property.Name] = (PreferenceKind.String, value.GetString()!);
-                        break;
-                    default:
-                        return $"entry \"{property.Name}\" has a bad type or value";
-                }
-            }
-        }
-
-        return null;
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Holds the folder's lock, or turns this store read-only when another copy of the game holds it.</summary>
+    private bool EnsureLock()
     {
+        if (_lock is not null)
+        {
+            return true;
+        }
+
         try
         {
-            File.Delete(path);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
+            _lock = PreferencesFiles.TryLock(FilePath!);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (IsFileProblem(ex))
         {
-            // Nothing more to do: the next save overwrites it.
+            // No lock can be made here (a read-only folder, say); the save itself says what is wrong.
+            return true;
         }
+
+        if (_lock is null)
+        {
+            ReadOnlyReason = "another copy of the game has the folder";
+            _log.Write($"Preferences folder {System.IO.Path.GetDirectoryName(FilePath)} is in use by another copy of the game; this copy reads the progress but does not save it");
+            return false;
+        }
+
+        return true;
     }
+
+    private static bool IsFileProblem(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize());
 }

@@ -54,14 +54,20 @@ public sealed class ResourceFolder
     {
         if (!IsSafe(path))
         {
-            _log.Write($"Resource path \"{path}\" is refused: it must stay inside the resource folder");
+            // Said once, here: the caller's "not found" would only repeat it.
+            if (_reportedMissing.Add(path))
+            {
+                _log.Write($"Resource path \"{path}\" is refused: it must stay inside the resource folder");
+            }
+
             return null;
         }
 
         foreach (var extension in extensions)
         {
             var file = System.IO.Path.Combine(Root, path + extension);
-            if (File.Exists(file))
+            // Only plain files: a FIFO would hold the open, a device would never end.
+            if (FileKinds.Of(file) == FileKind.Regular)
             {
                 return file;
             }
@@ -84,7 +90,13 @@ public sealed class ResourceFolder
             if (type == typeof(FontAsset))
             {
                 var file = Resolve(path, FontExtensions);
-                return file is null ? Missing(path, false) : new FontAsset(path, file);
+                if (file is null)
+                {
+                    return Missing(path, false);
+                }
+
+                FontFile.Check(file);
+                return new FontAsset(path, file);
             }
 
             if (type == typeof(AudioClip))
@@ -105,8 +117,10 @@ public sealed class ResourceFolder
                 return file is null ? Missing(path, false) : new VideoAsset(path, file);
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidDataException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
+            // Whatever is wrong inside a damaged file (a size that lies, a colour that is no
+            // colour), the game goes on as if the resource were missing.
             _log.Write($"Resource \"{path}\" could not be read: {ex.Message}");
             return null;
         }

@@ -80,8 +80,8 @@ public class PreferencesStoreTests
     [InlineData("{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"va")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":\"two\"}}}")]
-    [InlineData("{\"version\":1,\"entries\":{\"level\":{\"type\":\"int\",\"value\":99999999999}}}")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"entries\":[]}")]
     public void A_bad_file_starts_an_empty_store_is_kept_aside_and_logged_once(string content)
     {
         using var folder = new TemporaryFolder();
