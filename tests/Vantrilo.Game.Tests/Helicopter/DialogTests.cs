@@ -27,10 +27,11 @@ public sealed class DialogTests
         Assert.Contains(run.Platform.Gui.DrawList, i => i.Kind == GuiDrawKind.Picture && i.Picture == run.Heli.TitleTexture);
         Assert.Equal(3, run.Platform.Gui.DrawList.Count(i => i.Kind == GuiDrawKind.Button));
 
-        // Still up a pass later: written again.
-        File.Delete(run.StoreFile);
+        // Still up a pass later: the key is written and the store saved again.
+        run.Platform.Store.SetInt(key, 0);
         run.Frames();
         Assert.Equal(index + 1, run.StoredInt(key));
+        Assert.False(run.Platform.Store.IsDirty);
     }
 
     public static TheoryData<string, string, string, string> Buttons => new()
