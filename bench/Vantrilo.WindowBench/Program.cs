@@ -4,7 +4,8 @@ using Vantrilo.WindowBench;
 
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
-// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level.
+// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level;
+// `... -- races` measures the first race with four wheels skidding, against the same race without.
 const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
@@ -50,6 +51,38 @@ if (args.Length == 1 && args[0] == "missions")
     foreach (var level in new[] { "HeliRooftop", "HeliShipDeck", "HeliMountainHut" })
     {
         Report(level, "heli", level);
+    }
+
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "race")
+{
+    var (fps, calls, bytes, marks, dust) = RaceRun.Run(args[1], Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race {fps:F1} 0 {calls} {bytes:F0} {marks} {dust}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "races")
+{
+    // The modes take turns round by round, so a machine busier in one stretch weighs on all alike.
+    (string Mode, string What)[] modes = [("skid", "four wheels skidding, marks and dust"), ("dust", "the same donuts, dust only"), ("none", "the same donuts, no marks, no dust")];
+    var results = modes.ToDictionary(m => m.Mode, _ => new List<string[]>());
+    for (var round = 0; round < Rounds; round++)
+    {
+        foreach (var (mode, _) in modes)
+        {
+            results[mode].Add(Child("race", mode).Split(' '));
+        }
+    }
+
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The first race, hand-brake donuts from the start, 1280x720, {Frames} frames (10 s) after {Warmup}, median of {Rounds}:"));
+    foreach (var (mode, what) in modes)
+    {
+        var runs = results[mode];
+        var median = runs.OrderBy(r => double.Parse(r[1], CultureInfo.InvariantCulture)).ElementAt(Rounds / 2);
+        var fps = double.Parse(median[1], CultureInfo.InvariantCulture);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what}: {fps,6:F1} frames/s ({1000 / fps:F2} ms a frame, {median[3]} draw calls, {median[4]} bytes allocated a frame, {median[5]} live marks, {median[6]} dust puffs at the end; runs {string.Join(", ", runs.Select(r => r[1]))})"));
     }
 
     return 0;

@@ -23,4 +23,10 @@ public static class Tags
     public const string Checkpoint = "Checkpoint";
 
     public const string Water = "Water";
+
+    /// <summary>A place a money pickup of the car game may stand.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+
+    /// <summary>A money pickup of the car game.</summary>
+    public const string Pickup = "Pickup";
 }

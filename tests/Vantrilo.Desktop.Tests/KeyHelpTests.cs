@@ -45,4 +45,20 @@ public sealed class KeyHelpTests
         Assert.All(lines, line => Assert.Contains(line, text, StringComparison.Ordinal));
         Assert.Contains("J / L: tilt left / right", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void In_a_race_the_help_lists_the_driving_keys()
+    {
+        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        GameScenes.Register(platform.Scenes.Catalog);
+        var loop = new GameLoop(platform);
+        loop.Start("RaceLevel1");
+        loop.RunFrame(1f / 60f);
+
+        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+
+        Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
+        Assert.Contains("Space: Hand brake (held)", text, StringComparison.Ordinal);
+        Assert.Contains("C: Switch camera", text, StringComparison.Ordinal);
+    }
 }

@@ -46,6 +46,29 @@ public sealed class PlatformLayersTests
     }
 
     [SkippableFact]
+    public void The_main_menu_card_comes_up_after_the_intro_video_as_it_does_headless()
+    {
+        var reason = ProgramRun.NoDisplayReason();
+        Skip.If(reason is not null, reason);
+        using var folder = new TemporaryFolder();
+
+        // The ad loads (1 s in the window) while the video holds the game; the menu asks for the card as it opens.
+        var runs = new[] { "--headless", null }.Select(mode =>
+        {
+            var dump = folder.File($"dump-{mode ?? "window"}.json");
+            string[] args = ["--frames", "30", "--prefs", folder.File("prefs"), "--dump", dump];
+            var run = ProgramRun.WithDisplay(mode is null ? args : [.. args, mode]);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            using var json = JsonDocument.Parse(File.ReadAllText(dump));
+            var root = json.RootElement;
+            return (Scene: root.GetProperty("scene").GetProperty("name").GetString(), Shown: root.GetProperty("adRequests").EnumerateArray().Count(r => r.GetProperty("op").GetString() == "show" && r.GetProperty("kind").GetString() == "interstitial"), Card: root.GetProperty("platform").GetProperty("interstitial").ToString());
+        }).ToList();
+
+        Assert.Equal(("MainMenuScene", 1), (runs[0].Scene, runs[0].Shown));
+        Assert.Equal(("MainMenuScene", 1, "admob"), runs[1]);
+    }
+
+    [SkippableFact]
     public void Interstitial_card_covers_the_game_and_keeps_taps_from_it()
     {
         var reason = ProgramRun.NoDisplayReason();

@@ -53,7 +53,31 @@ internal static class ProgramRun
     /// <summary>Runs the program with every display variable removed.</summary>
     public static Result WithoutDisplay(params string[] args) => Start("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: true);
 
+    /// <summary>Runs the program with the display variables removed and <paramref name="environment"/> set instead (a display that is not there).</summary>
+    public static Result WithDisplayVariables(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: true, environment);
+
+    /// <summary>
+    /// Starts the program itself as the child (no xvfb-run in between, so a signal sent to the
+    /// child reaches the program); a window run needs the test's own display.
+    /// </summary>
+    public static RunningProgram StartInBackground(params string[] args) => new(Info("dotnet", [Program("Vantrilo.dll"), .. args], removeDisplay: false, null));
+
     private static Result Start(string file, string[] args, bool removeDisplay, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Process.Start(Info(file, args, removeDisplay, environment)) ?? throw new InvalidOperationException($"{file} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {Limit.TotalSeconds} s");
+        }
+
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo Info(string file, string[] args, bool removeDisplay, IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -67,27 +91,18 @@ internal static class ProgramRun
             info.ArgumentList.Add(arg);
         }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-        {
-            info.Environment[name] = value;
-        }
-
         if (removeDisplay)
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not finish within {Limit.TotalSeconds} s");
+            info.Environment[name] = value;
         }
 
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return info;
     }
 
     private static string Program(string assembly) => Path.Combine(AppContext.BaseDirectory, assembly);

@@ -104,4 +104,35 @@ public sealed class WindowSmokeTests
         Assert.False(File.Exists(dump));
         Assert.False(File.Exists(folder.File("shot.png")));
     }
+
+    [SkippableTheory]
+    [InlineData("DISPLAY", "the X server at DISPLAY=")]
+    [InlineData("WAYLAND_DISPLAY", "no X display")]
+    public void A_display_that_is_not_there_is_one_line_and_exit_1_not_a_crash(string variable, string said)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display variables only matter on Linux");
+        using var folder = new TemporaryFolder();
+        var display = variable == "DISPLAY" ? $":{UnusedDisplayNumber()}" : "wayland-nobody-" + Guid.NewGuid().ToString("N");
+
+        var run = ProgramRun.WithDisplayVariables(
+            new Dictionary<string, string> { [variable] = display },
+            "--scene", "Testbed", "--frames", "5", "--prefs", folder.Path, "--log", folder.File("log.txt"));
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Errors}");
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot open a window: " + said, line, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    /// <summary>A display number no X server here listens on (xvfb-run -a counts up from 99).</summary>
+    private static int UnusedDisplayNumber()
+    {
+        for (var n = 777; ; n++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"))
+            {
+                return n;
+            }
+        }
+    }
 }

@@ -47,6 +47,11 @@ public static class GameStatics
         GallaryArrows.is_lock = false;
         GallaryArrows.level_no = 0;
 
+        SkiddingScript.skidAt = 1f;
+        HandBrake.is_handbreak = false;
+        BatteryCollect.charge = 0;
+        Replay.is_restart = false;
+
         HelicopterController.IsOnGround = true;
         HelicopterController.levelCompleted = false;
         HelicopterController.isCrashed = false;

@@ -8,7 +8,8 @@ namespace Vantrilo.Desktop.Input;
 /// Moves what the window received since the last frame into the platform's input feed: the left
 /// mouse button as touch 0 (and the hovering mouse), real touch points as touches 1 and up, keys by
 /// name, the wheel, and the emulated accelerometer. It also spots the host's own keys: F1 for the
-/// key help, F11 or Alt+Enter for full screen (that Enter is kept from the game).
+/// key help, F11 or Alt+Enter for full screen (that Enter is kept from the game). The first gamepad
+/// is read as it stands each frame.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -48,6 +49,7 @@ internal sealed class DesktopInput
         }
 
         Tilt(feed, seconds);
+        feed.Gamepad = ReadGamepad();
     }
 
     private void Keys(InputFeed feed)
@@ -175,6 +177,30 @@ internal sealed class DesktopInput
         }
 
         return -1;
+    }
+
+    /// <summary>The first gamepad; triggers come from Raylib as -1 (let go) to 1 and are turned into 0 to 1.</summary>
+    private static Gamepad ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return default;
+        }
+
+        static float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
+        static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
+        static bool Button(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
+        return new Gamepad(
+            true,
+            new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)),
+            new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)),
+            Trigger(GamepadAxis.LeftTrigger),
+            Trigger(GamepadAxis.RightTrigger),
+            Button(GamepadButton.RightFaceDown),
+            Button(GamepadButton.RightFaceRight),
+            Button(GamepadButton.RightFaceLeft),
+            Button(GamepadButton.RightFaceUp),
+            Button(GamepadButton.MiddleRight));
     }
 
     private void Tilt(InputFeed feed, float seconds)

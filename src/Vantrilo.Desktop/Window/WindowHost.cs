@@ -37,15 +37,18 @@ public sealed class WindowHost
     private readonly DesktopInput _input = new();
     private readonly Action _beforeInput;
     private readonly Action _present;
+    private readonly StopRequest? _stop;
     private HostServices? _services;
     private SceneRenderer? _renderer;
     private float _frameSeconds = 1f / FrameRate;
     private bool _screenshotTaken;
     private bool _heldThisFrame;
+    private long _lastTick;
 
-    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors)
+    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors, StopRequest? stop = null)
     {
         _loop = loop;
+        _stop = stop;
         _options = options;
         _errors = errors;
         _player = script is null ? null : new ScriptPlayer(script, loop.Platform);
@@ -94,6 +97,7 @@ public sealed class WindowHost
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            DisplayCheck.Release();
             _errors.WriteLine("vantrilo: cannot open a window: the display refused it; use --headless to run without one");
             return Launcher.ExitNoDisplay;
         }
@@ -110,6 +114,7 @@ public sealed class WindowHost
         {
             Shut();
             Raylib.CloseWindow();
+            DisplayCheck.Release();
         }
     }
 
@@ -142,18 +147,26 @@ public sealed class WindowHost
     private void RunFrames()
     {
         var platform = Platform;
-        var last = Stopwatch.GetTimestamp();
+        _lastTick = Stopwatch.GetTimestamp();
         var first = true;
         long frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!ShouldClose())
         {
             FollowWindowSize();
             var now = Stopwatch.GetTimestamp();
-            _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0f, MaxFrameSeconds);
-            last = now;
+            var elapsed = (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds;
+            _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
+            if (!first && !_options.FixedStep && elapsed > MaxFrameSeconds)
+            {
+                // The game is not handed the stall, but the services that run on real time see it.
+                platform.PassRealTime(elapsed - MaxFrameSeconds);
+            }
+
+            _lastTick = now;
             first = false;
 
             _loop.RunFrame(_frameSeconds, _beforeInput, _present);
+            platform.Log.FlushWhenDue();
             frames++;
             if (_heldThisFrame)
             {
@@ -168,7 +181,7 @@ public sealed class WindowHost
             }
         }
 
-        // Closed by the window: the screenshot shows the scene as it was left.
+        // Closed by the window (or a signal): the screenshot shows the scene as it was left.
         if (_options.ScreenshotFile is not null && !_screenshotTaken)
         {
             _present();
@@ -240,7 +253,7 @@ public sealed class WindowHost
             }
         }
 
-        var last = platform.Scenes.QuitRequested || (_options.Frames is { } limit && platform.Time.FrameCount >= limit) || Raylib.WindowShouldClose();
+        var last = platform.Scenes.QuitRequested || (_options.Frames is { } limit && platform.Time.FrameCount >= limit) || ShouldClose();
         if (_options.ScreenshotFile is { } path && last)
         {
             if (Screenshot.Save(path) is { } problem)
@@ -277,8 +290,17 @@ public sealed class WindowHost
 
         Raylib.EndDrawing();
         CountFrame();
-        return !Raylib.WindowShouldClose();
+
+        // The held time is real time the game does not see: ad loads go on meanwhile, as a real network's would.
+        var now = Stopwatch.GetTimestamp();
+        Platform.PassRealTime(_options.FixedStep ? 1f / FrameRate : (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds);
+        _lastTick = now;
+        Platform.Log.FlushWhenDue();
+        return !ShouldClose();
     }
+
+    /// <summary>Whether the run should end as a closed window does: the window asks, or the system does (a signal).</summary>
+    private bool ShouldClose() => Raylib.WindowShouldClose() || _stop?.IsRequested == true;
 
     private void CountFrame()
     {

@@ -55,6 +55,7 @@ public sealed class Clock
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
     public float TimeSinceSceneLoad => (float)(ScaledTimeExact - _sceneLoadTime);
 
+    /// <summary>Seconds since the program started, counting the time the host held the game between frames.</summary>
     public float RealTimeSinceStart => (float)UnscaledTimeExact;
 
     /// <summary>Number of the frame being run, counting from 1.</summary>
@@ -79,6 +80,15 @@ public sealed class Clock
         UnscaledTimeExact += unscaledDelta;
         ScaledTimeExact += FrameDeltaTime;
         _physicsAccumulator = Math.Min(_physicsAccumulator + FrameDeltaTime, MaxPhysicsCatchUp);
+    }
+
+    /// <summary>Adds real time that passed between frames (the game held, a clamped stall): only <see cref="RealTimeSinceStart"/> moves.</summary>
+    internal void PassRealTime(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds > 0f)
+        {
+            UnscaledTimeExact += seconds;
+        }
     }
 
     /// <summary>Takes one physics step from the accumulated scaled time, if a whole one is there.</summary>

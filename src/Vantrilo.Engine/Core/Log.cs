@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vantrilo.Engine.Core;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace Vantrilo.Engine.Core;
 /// </summary>
 public sealed class Log
 {
+    /// <summary>How long a written line may wait in a sink's buffer (a file, a fold of repeats) at most.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
     private readonly List<ILogSink> _sinks = [];
+    private long _lastFlush = Stopwatch.GetTimestamp();
 
     public void Attach(ILogSink sink) => _sinks.Add(sink);
 
@@ -24,9 +30,19 @@ public sealed class Log
 
     public void Flush()
     {
+        _lastFlush = Stopwatch.GetTimestamp();
         for (var i = 0; i < _sinks.Count; i++)
         {
             _sinks[i].Flush();
+        }
+    }
+
+    /// <summary>Flushes the sinks when <see cref="FlushInterval"/> has passed since the last flush; hosts call it every frame.</summary>
+    public void FlushWhenDue()
+    {
+        if (Stopwatch.GetElapsedTime(_lastFlush) >= FlushInterval)
+        {
+            Flush();
         }
     }
 }

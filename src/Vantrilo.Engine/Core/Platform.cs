@@ -35,6 +35,11 @@ public sealed class Platform
             Log.Attach(new ConsoleLogSink());
         }
 
+        foreach (var sink in Options.LogSinks)
+        {
+            Log.Attach(sink);
+        }
+
         Time = new Clock();
         Hooks = new HookInvoker(Log);
         Sequences = new SequenceRunner(Time, Hooks);
@@ -170,6 +175,18 @@ public sealed class Platform
     {
         Store.Close();
         Log.Flush();
+    }
+
+    /// <summary>
+    /// Real time that passed outside the frames the game was handed: while something held the
+    /// game inside a hook (the intro video), or the part of a stall longer than the host lets one
+    /// frame be. Services that run on real time (ad loads, a card's own close) see it; the game's
+    /// frame time does not.
+    /// </summary>
+    public void PassRealTime(float seconds)
+    {
+        Time.PassRealTime(seconds);
+        Ads.Advance(Time);
     }
 
     internal void OnSceneUnloaded()

@@ -19,4 +19,7 @@ public sealed class PlatformOptions
 
     /// <summary>Where log lines go besides any sinks attached later; the console by default.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Sinks attached before anything else is set up, so the store's first lines (a damaged file) reach them.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 }

@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: Vantrilo [options]
 
-          --scene NAME|INDEX   first scene (default: the first in the scene list)
+          --scene NAME|INDEX   first scene (default: the first in the scene list, below)
           --headless           no window and no audio device; frames advance by exactly 1/60 s
           --size WxH           screen size in pixels (default 1280x720)
           --frames N           stop after N frames (window or headless), closing normally
@@ -23,8 +23,24 @@ public static class CommandLine
                                (a recorded input script then replays the same game)
           --help               show this text
 
-        Without --frames a headless run goes on until the game or the input script quits.
+        A headless run with --frames, or with an input script that quits, runs as fast as it can.
+        Without either it runs at 60 frames a second until the game quits or it is stopped
+        (Ctrl+C, SIGTERM, SIGHUP), which closes it normally, as closing the window does.
+        Exit codes: 0 done, 1 no window can be opened, 2 a bad option, 3 the log or the dump
+        could not be written at the end.
         """;
+
+    /// <summary>The usage text followed by the scene list: each scene's build index and name.</summary>
+    public static string Help(IEnumerable<(int Index, string Name)> scenes)
+    {
+        var text = new System.Text.StringBuilder(Usage).AppendLine().AppendLine().AppendLine("Scenes (--scene NAME or INDEX):");
+        foreach (var (index, name) in scenes)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"  {index,3}  {name}").AppendLine();
+        }
+
+        return text.ToString().TrimEnd();
+    }
 
     /// <summary>Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,7 +73,7 @@ public static class CommandLine
                 switch (arg)
                 {
                     case "--scene":
-                        scene = Value();
+                        scene = NonEmpty(arg, Value(), "a scene name or index");
                         break;
                     case "--headless":
                         headless = true;
@@ -75,19 +91,19 @@ public static class CommandLine
                         frames = n;
                         break;
                     case "--input":
-                        input = Value();
+                        input = NonEmpty(arg, Value(), "a file name");
                         break;
                     case "--prefs":
-                        prefs = Value();
+                        prefs = NonEmpty(arg, Value(), "a folder name");
                         break;
                     case "--log":
-                        log = Value();
+                        log = NonEmpty(arg, Value(), "a file name");
                         break;
                     case "--dump":
-                        dump = Value();
+                        dump = NonEmpty(arg, Value(), "a file name");
                         break;
                     case "--screenshot":
-                        screenshot = Value();
+                        screenshot = NonEmpty(arg, Value(), "a file name");
                         break;
                     case "--seed":
                         var s = Value();
@@ -119,6 +135,12 @@ public static class CommandLine
             }
         }
 
+        if (headless && screenshot is not null)
+        {
+            error = "--screenshot needs a window: it cannot be used with --headless (a headless run draws nothing)";
+            return null;
+        }
+
         return new HostOptions
         {
             Scene = scene,
@@ -136,6 +158,12 @@ public static class CommandLine
             FixedStep = fixedStep,
             ShowHelp = help,
         };
+    }
+
+    private static string NonEmpty(string option, string value, string what)
+    {
+        // An empty value is an empty shell variable far more often than a wish.
+        return value.Trim().Length == 0 ? throw new ArgumentException($"{option} needs {what}, not an empty string") : value;
     }
 
     private static (int, int) ParseSize(string text)

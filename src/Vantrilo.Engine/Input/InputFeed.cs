@@ -16,6 +16,9 @@ public sealed class InputFeed
 
     public Vector3 Acceleration { get; set; } = new(0f, 0f, -1f);
 
+    /// <summary>The first gamepad as the host read it this frame.</summary>
+    public Gamepad Gamepad { get; set; }
+
     public void TouchDown(int id, Vector2 topLeftPixels) => Pending.Add(new InputEvent(InputEventKind.TouchDown, id, topLeftPixels, null));
 
     public void TouchMove(int id, Vector2 topLeftPixels) => Pending.Add(new InputEvent(InputEventKind.TouchMove, id, topLeftPixels, null));

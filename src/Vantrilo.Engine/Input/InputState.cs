@@ -30,6 +30,9 @@ public sealed class InputState
 
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
+    /// <summary>The first gamepad (all zero while none is connected).</summary>
+    public Gamepad Gamepad { get; private set; }
+
     /// <summary>Wheel turn in this frame, in notches (positive away from the user).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class InputState
         feed.Pending.Clear();
 
         Acceleration = feed.Acceleration;
+        Gamepad = feed.Gamepad;
         PointerPosition = TryGetTouchById(0, out var primary) ? primary.GuiPosition(_screen.Height) : feed.Hover;
     }
 

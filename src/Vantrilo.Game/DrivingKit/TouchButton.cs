@@ -36,6 +36,9 @@ public abstract class TouchButton : Component, IKeyOperated
     {
     }
 
+    /// <summary>A button shown again starts from its normal look, even if it was hidden while pressed.</summary>
+    protected override void OnEnabled() => PictureLooks.Show(Face, Looks, PictureLooks.Normal);
+
     protected override void OnFrame()
     {
         var touches = Platform.Input.Touches;

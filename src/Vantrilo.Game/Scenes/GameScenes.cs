@@ -6,7 +6,7 @@ using Vantrilo.Game.Scenes.Helicopter;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
-using Vantrilo.Game.Scenes.RacePlaceholder;
+using Vantrilo.Game.Scenes.Race;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 
@@ -25,8 +25,8 @@ public static class GameScenes
         catalog.Register(SceneIndex.Splash, SplashScene.Name, SplashScene.Build);
 
         // The driving kit's play and replay buttons load index 1, its gallery index 2.
-        catalog.Register(SceneIndex.RaceLevel1, SceneNames.RaceLevel1, RacePlaceholderScene.Build);
-        catalog.Register(SceneIndex.RaceLevel2, SceneNames.RaceLevel2, RacePlaceholderScene.Build);
+        catalog.Register(SceneIndex.RaceLevel1, SceneNames.RaceLevel1, RaceScene.BuildLevel1);
+        catalog.Register(SceneIndex.RaceLevel2, SceneNames.RaceLevel2, RaceScene.BuildLevel2);
 
         // The flight game's screens, loaded by name.
         catalog.Register(SceneIndex.MainMenu, MainMenuScene.Name, MainMenuScene.Build);

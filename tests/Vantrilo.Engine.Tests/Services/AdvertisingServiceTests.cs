@@ -78,6 +78,27 @@ public sealed class AdvertisingServiceTests
     }
 
     [Fact]
+    public void A_load_finishes_while_the_host_holds_the_game_so_the_next_screen_can_show_it()
+    {
+        // The intro video holds the game inside one frame; the menu after it asks for its card at once.
+        var world = new PresentationHarness(_ => { });
+        world.Frame();
+        var ads = Service(world);
+        ads.LoadSeconds = 1f;
+        ads.Load(AdNetwork.AdMob, AdKind.Interstitial);
+
+        world.Platform.PassRealTime(0.6f);
+        Assert.False(ads.IsReady(AdNetwork.AdMob, AdKind.Interstitial));
+        world.Platform.PassRealTime(0.6f);
+        Assert.True(ads.IsReady(AdNetwork.AdMob, AdKind.Interstitial));
+
+        // Held time is real time only: no frame passed for the game.
+        Assert.Equal((1L, 1f / 60f), (world.Platform.Time.FrameCount, world.Platform.Time.TimeSinceStart));
+        ads.Show(AdNetwork.AdMob, AdKind.Interstitial);
+        Assert.NotNull(ads.Current);
+    }
+
+    [Fact]
     public void Cards_are_capped_to_one_per_interval_and_a_declined_show_keeps_its_ad()
     {
         var world = new PresentationHarness(_ => { });

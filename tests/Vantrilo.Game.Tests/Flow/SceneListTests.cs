@@ -1,7 +1,6 @@
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes;
-using Vantrilo.Game.Scenes.RacePlaceholder;
 using Vantrilo.Game.Tests.Scenes;
 
 namespace Vantrilo.Game.Tests.Flow;
@@ -42,31 +41,16 @@ public class SceneListTests
     [Theory]
     [InlineData("1", "RaceLevel1")]
     [InlineData("2", "RaceLevel2")]
-    public void A_race_index_shows_the_placeholder_which_says_so_once_and_goes_back_on_Escape(string index, string name)
+    public void A_race_index_opens_its_race_and_Escape_twice_leaves_it_for_the_car_games_menu(string index, string name)
     {
         var game = new GameSession().Open(index);
 
         Assert.Equal(name, game.SceneName);
-        Assert.Contains(game.Scene.FindComponents<UiText>(), t => t.Text == "The car race is not built yet");
-        var said = $"\"{name}\": the car game's race is not built yet; back to \"MainMenuScene\"";
-        Assert.Single(game.Log.Lines, l => l == said);
+        Assert.NotNull(game.Scene.FindWithTag("Player")?.GetComponent<Vantrilo.Game.Vehicles.VehicleController>());
 
         game.Key("Escape");
+        game.Key("Escape");
         game.Frames();
-        Assert.Equal(SceneNames.MainMenu, game.SceneName);
-    }
-
-    [Fact]
-    public void The_placeholder_goes_back_to_the_main_menu_by_itself_after_its_seconds()
-    {
-        var game = new GameSession().Open(SceneNames.RaceLevel1);
-        var seconds = game.Component<RacePlaceholderReturn>().seconds;
-
-        game.Frames(FramesFor.Seconds(seconds) - 10);
-        Assert.Equal(SceneNames.RaceLevel1, game.SceneName);
-
-        game.Frames(20);
-        Assert.Equal(SceneNames.MainMenu, game.SceneName);
-        Assert.Single(game.Log.Lines, l => l.Contains("race is not built yet", StringComparison.Ordinal));
+        Assert.Equal("DrivingMenu", game.SceneName);
     }
 }

@@ -22,6 +22,7 @@ internal static class Families
         new UiPictures(),
         new LevelThumbnailPictures(),
         new HudPictures(),
+        new RacePictures(),
         new DrivingMenuPictures(),
         new TerrainTextures(),
         new SurfaceTextures(),
