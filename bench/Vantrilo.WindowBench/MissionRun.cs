@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Scenes.Mission;
+using Vantrilo.Game.Scenes.Mission.Actors;
 
 namespace Vantrilo.WindowBench;
 
@@ -9,7 +10,8 @@ namespace Vantrilo.WindowBench;
 /// </summary>
 internal static class MissionRun
 {
-    public static (double Fps, int Calls) Run(int mission, int warmup, int frames) => SceneRun.Run(
+    /// <param name="withActors">false switches off the scenery's actors (soldiers, animals, hazards) to measure what they cost.</param>
+    public static (double Fps, int Calls) Run(int mission, int warmup, int frames, bool withActors = true) => SceneRun.Run(
         GamePlayScene.Name,
         platform =>
         {
@@ -21,6 +23,11 @@ internal static class MissionRun
             if (platform.CurrentScene?.Find("HUD/Throttle")?.GetComponent<UiSlider>() is { } throttle)
             {
                 throttle.Value = 1f;
+            }
+
+            if (!withActors)
+            {
+                platform.CurrentScene?.Find($"Environment {mission}/{MissionActors.RootName}", includeInactive: true)?.SetActive(false);
             }
         },
         warmup,

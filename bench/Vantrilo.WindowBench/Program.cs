@@ -5,6 +5,7 @@ using Vantrilo.WindowBench;
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
 // `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level;
+// `... -- actors` measures the missions that have actors with and without them;
 // `... -- races` measures the first race with four wheels skidding, against the same race without.
 const int Warmup = 60;
 const int Frames = 600;
@@ -25,10 +26,32 @@ if (args.Length == 2 && args[0] == "look")
     return 0;
 }
 
-if (args.Length == 2 && args[0] == "mission")
+if (args.Length == 2 && args[0] is "mission" or "mission-bare")
 {
-    var (fps, calls) = MissionRun.Run(int.Parse(args[1], CultureInfo.InvariantCulture), Warmup, Frames);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mission {fps:F1} 0 {calls}"));
+    var (fps, calls) = MissionRun.Run(int.Parse(args[1], CultureInfo.InvariantCulture), Warmup, Frames, withActors: args[0] == "mission");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{args[0]} {fps:F1} 0 {calls}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "actors")
+{
+    // The missions with actors, each with them and with its scenery's actors switched off, taking turns.
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Missions with and without their actors, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+    foreach (var mission in new[] { 1, 3, 4 })
+    {
+        var with = new List<double>();
+        var without = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            with.Add(double.Parse(Child("mission", mission.ToString(CultureInfo.InvariantCulture)).Split(' ')[1], CultureInfo.InvariantCulture));
+            without.Add(double.Parse(Child("mission-bare", mission.ToString(CultureInfo.InvariantCulture)).Split(' ')[1], CultureInfo.InvariantCulture));
+        }
+
+        var a = with.Order().ElementAt(Rounds / 2);
+        var b = without.Order().ElementAt(Rounds / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mission {mission}: {a,6:F1} frames/s with actors, {b,6:F1} without ({1000 / a:F2} against {1000 / b:F2} ms a frame)"));
+    }
+
     return 0;
 }
 

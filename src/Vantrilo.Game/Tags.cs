@@ -24,6 +24,12 @@ public static class Tags
 
     public const string Water = "Water";
 
+    /// <summary>A road surface: animals that land on it die there like on the ground.</summary>
+    public const string Road = "Road";
+
+    /// <summary>A bullet or missile in flight; what it hits decides what happens.</summary>
+    public const string Projectile = "Projectile";
+
     /// <summary>A place a money pickup of the car game may stand.</summary>
     public const string SpawnPoint = "SpawnPoint";
 

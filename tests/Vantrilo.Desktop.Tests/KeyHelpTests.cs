@@ -61,4 +61,22 @@ public sealed class KeyHelpTests
         Assert.Contains("Space: Hand brake (held)", text, StringComparison.Ordinal);
         Assert.Contains("C: Switch camera", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void In_a_mission_the_help_lists_the_weapon_buttons_and_the_keys_of_the_control_surfaces()
+    {
+        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        GameScenes.Register(platform.Scenes.Catalog);
+        platform.Store.SetInt("level", 1);
+        var loop = new GameLoop(platform);
+        loop.Start("GamePlay");
+        loop.RunFrame(1f / 60f);
+
+        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+
+        Assert.Contains("F: Fire", text, StringComparison.Ordinal);
+        Assert.Contains("G: Change weapon", text, StringComparison.Ordinal);
+        Assert.Contains("Z / X: Flaps and rudder", text, StringComparison.Ordinal);
+        Assert.Contains("B / N: Air brakes", text, StringComparison.Ordinal);
+    }
 }

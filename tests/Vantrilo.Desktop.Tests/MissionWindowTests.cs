@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Vantrilo.Game.Scenes.Mission;
 
 namespace Vantrilo.Desktop.Tests;
 
@@ -121,10 +122,9 @@ public sealed class MissionWindowTests
         return new Vector3(p[0].GetSingle(), p[1].GetSingle(), p[2].GetSingle());
     }
 
-    /// <summary>How far the airplane is from its mission's start: the fifth starts far out on its own.</summary>
+    /// <summary>How far the airplane is from its mission's start.</summary>
     private static float Travelled(JsonElement player, int level)
     {
-        var start = level == 5 ? new Vector3(6258f, -2f, 3495f) : new Vector3(-120f, -9f, -327f);
-        return Vector3.Distance(start, Position(player));
+        return Vector3.Distance(MissionCatalog.Get(level).Start, Position(player));
     }
 }

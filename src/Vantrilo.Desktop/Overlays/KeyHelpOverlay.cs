@@ -100,6 +100,14 @@ public sealed class KeyHelpOverlay : IDrawLayer
             }
         }
 
+        foreach (var note in ui.KeyNotes)
+        {
+            if (note.Keys.Count > 0)
+            {
+                builder.Append(string.Join(" / ", note.Keys)).Append(": ").AppendLine(Label(note.BindingLabel, note.Name));
+            }
+        }
+
         if (gui is not null)
         {
             foreach (var hint in gui.KeyHints)

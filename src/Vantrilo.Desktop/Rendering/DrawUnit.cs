@@ -10,6 +10,9 @@ internal enum DrawUnitKind
 
     /// <summary>Small different meshes sharing a material, merged into one buffer.</summary>
     Merged,
+
+    /// <summary>The particles of one material: <see cref="DrawUnit.Start"/> is its particle group.</summary>
+    Particles,
 }
 
 /// <summary>One draw call's worth of renderers, by index range into the pass's lists.</summary>

@@ -20,9 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightCount;
     private readonly int _lightVector;
     private readonly int _lightColor;
-    private readonly int _viewPosition;
-    private readonly int _fogParams;
-    private readonly int _fogColor;
+    private readonly FogUniforms _fog;
     private Material _material;
 
     private LitShader(Shader shader)
@@ -35,11 +33,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
         _lightVector = Raylib.GetShaderLocation(shader, "lightVector");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
+        _fog = new FogUniforms(shader);
+        _material = ShaderPrograms.MaterialFor(shader);
     }
 
     public Shader Shader { get; }
@@ -50,12 +45,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Builds the program; null (with a log line) when the driver refuses it.</summary>
     public static LitShader? Load(bool instanced, Log log)
     {
-        var shader = Raylib.LoadShaderFromMemory(
+        if (ShaderPrograms.Build(
             ShaderSources.Version330(ShaderSources.LitVertex, instanced),
-            ShaderSources.Version330(ShaderSources.LitFragment, instanced));
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            ShaderSources.Version330(ShaderSources.LitFragment, instanced),
+            log,
+            $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn") is not { } shader)
         {
-            log.Write($"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn");
             return null;
         }
 
@@ -84,17 +79,13 @@ internal sealed unsafe class LitShader : IDisposable
             }
         }
 
-        SetVec3(_viewPosition, viewPosition);
-        SetVec3(_fogParams, fogParams);
-        SetVec3(_fogColor, new Vector3(fogColor.R, fogColor.G, fogColor.B));
+        _fog.Set(Shader, viewPosition, fogParams, fogColor);
     }
 
     /// <summary>Makes the next draws use this game material, with <paramref name="texture"/> (or white) as its picture.</summary>
     public void Apply(EngineMaterial material, Texture2D texture)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Diffuse];
-        map->Texture = texture;
-        map->Color = Colors.ToRaylib(material.Color);
+        ShaderPrograms.SetDiffuse(_material, material, texture);
         var e = material.Emission;
         SetVec3(_emission, new Vector3(e.R, e.G, e.B));
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
@@ -103,10 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The maps hold borrowed textures: free only the array, not what it points at.
-        Raylib.MemFree(_material.Maps);
-        _material.Maps = null;
-        Raylib.UnloadShader(Shader);
+        ShaderPrograms.Release(ref _material, Shader);
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -1,18 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
 using EngineMesh = Vantrilo.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
 
 namespace Vantrilo.Desktop.Rendering;
 
 /// <summary>
-/// A dynamic buffer into which small meshes of one material (skid marks, say) are copied in world
-/// space each frame and drawn with one call. It grows when needed and stays below 16-bit indices.
+/// A dynamic buffer into which small meshes of one material (skid marks, say) or particle squares
+/// are copied in world space each frame and drawn with one call. It grows when needed and stays
+/// below 16-bit indices. Meshes come in white; squares carry their own vertex colour.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {
+    private static readonly RlColor White = new(255, 255, 255, 255);
+
     private float[] _positions = new float[1024 * 3];
     private float[] _normals = new float[1024 * 3];
     private float[] _uvs = new float[1024 * 2];
+    private byte[] _colors = new byte[1024 * 4];
     private ushort[] _indices = new ushort[1536];
     private Raylib_cs.Mesh _mesh;
     private int _gpuVertices;
@@ -48,16 +53,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         {
             var p = Vector3.Transform(vertices[i], world);
             var n = hasNormals ? Vector3.Normalize(Vector3.TransformNormal(normals[i], world)) : Vector3.UnitY;
-            var v = (first + i) * 3;
-            _positions[v] = p.X;
-            _positions[v + 1] = p.Y;
-            _positions[v + 2] = -p.Z;
-            _normals[v] = n.X;
-            _normals[v + 1] = n.Y;
-            _normals[v + 2] = -n.Z;
-            var t = (first + i) * 2;
-            _uvs[t] = hasUvs ? uvs[i].X : 0f;
-            _uvs[t + 1] = hasUvs ? uvs[i].Y : 0f;
+            Corner(first + i, p, n, hasUvs ? uvs[i].X : 0f, hasUvs ? uvs[i].Y : 0f, White);
         }
 
         for (var t = 0; t + 2 < triangles.Length; t += 3)
@@ -78,6 +74,34 @@ internal sealed unsafe class MergedBatch : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Adds a square around <paramref name="centre"/> spanned by the half-axes
+    /// <paramref name="right"/> and <paramref name="up"/>, its picture upright; false when full.
+    /// </summary>
+    public bool TryAddQuad(Vector3 centre, Vector3 right, Vector3 up, RlColor color)
+    {
+        if (_vertexCount + 4 > MeshChunker.MaxVertices)
+        {
+            return false;
+        }
+
+        Reserve(_vertexCount + 4, _indexCount + 6);
+        var first = _vertexCount;
+        var normal = Vector3.Cross(right, up);
+        Corner(first, centre - right - up, normal, 0f, 1f, color);
+        Corner(first + 1, centre + right - up, normal, 1f, 1f, color);
+        Corner(first + 2, centre + right + up, normal, 1f, 0f, color);
+        Corner(first + 3, centre - right + up, normal, 0f, 0f, color);
+        ReadOnlySpan<int> corners = [0, 2, 1, 0, 3, 2];
+        foreach (var corner in corners)
+        {
+            _indices[_indexCount++] = (ushort)(first + corner);
+        }
+
+        _vertexCount += 4;
+        return true;
+    }
+
     public void Draw(Material material)
     {
         if (_indexCount == 0)
@@ -94,11 +118,13 @@ internal sealed unsafe class MergedBatch : IDisposable
             fixed (float* positions = _positions)
             fixed (float* normals = _normals)
             fixed (float* uvs = _uvs)
+            fixed (byte* colors = _colors)
             fixed (ushort* indices = _indices)
             {
                 Rlgl.UpdateVertexBuffer(_mesh.VboId[0], positions, _vertexCount * 3 * sizeof(float), 0);
                 Rlgl.UpdateVertexBuffer(_mesh.VboId[1], uvs, _vertexCount * 2 * sizeof(float), 0);
                 Rlgl.UpdateVertexBuffer(_mesh.VboId[2], normals, _vertexCount * 3 * sizeof(float), 0);
+                Rlgl.UpdateVertexBuffer(_mesh.VboId[3], colors, _vertexCount * 4, 0);
                 Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], indices, _indexCount * sizeof(ushort), 0);
             }
         }
@@ -118,6 +144,25 @@ internal sealed unsafe class MergedBatch : IDisposable
         }
     }
 
+    /// <summary>Writes one vertex, mirrored into Raylib's space as every uploaded mesh is.</summary>
+    private void Corner(int index, Vector3 p, Vector3 n, float u, float v, RlColor color)
+    {
+        var at = index * 3;
+        _positions[at] = p.X;
+        _positions[at + 1] = p.Y;
+        _positions[at + 2] = -p.Z;
+        _normals[at] = n.X;
+        _normals[at + 1] = n.Y;
+        _normals[at + 2] = -n.Z;
+        _uvs[index * 2] = u;
+        _uvs[(index * 2) + 1] = v;
+        var c = index * 4;
+        _colors[c] = color.R;
+        _colors[c + 1] = color.G;
+        _colors[c + 2] = color.B;
+        _colors[c + 3] = color.A;
+    }
+
     private void Reserve(int vertices, int indices)
     {
         if (vertices * 3 > _positions.Length)
@@ -126,6 +171,7 @@ internal sealed unsafe class MergedBatch : IDisposable
             Array.Resize(ref _positions, size * 3);
             Array.Resize(ref _normals, size * 3);
             Array.Resize(ref _uvs, size * 2);
+            Array.Resize(ref _colors, size * 4);
         }
 
         if (indices > _indices.Length)
@@ -147,11 +193,13 @@ internal sealed unsafe class MergedBatch : IDisposable
             Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
         };
         _positions.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Vertices, vertices * 3));
         _uvs.AsSpan(0, vertices * 2).CopyTo(new Span<float>(_mesh.TexCoords, vertices * 2));
         _normals.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Normals, vertices * 3));
+        _colors.AsSpan(0, vertices * 4).CopyTo(new Span<byte>(_mesh.Colors, vertices * 4));
         _indices.AsSpan(0, indices).CopyTo(new Span<ushort>(_mesh.Indices, indices));
         Raylib.UploadMesh(ref _mesh, true);
         _gpuVertices = vertices;

@@ -11,7 +11,8 @@ namespace Vantrilo.Desktop.Rendering;
 /// ambient light, fog and sky. Cameras with a target texture draw first, then the screen cameras
 /// by depth (the main camera over the whole screen, the others in their viewports). Opaque
 /// surfaces go first, sorted by material; renderers sharing a mesh and material are drawn
-/// instanced, small meshes sharing a material are merged, and transparent ones follow back to front.
+/// instanced, small meshes sharing a material are merged, and transparent ones follow back to front,
+/// with the particles of each material as one more transparent draw.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -31,7 +32,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _screenCameras = [];
     private readonly List<Light> _lights = [];
     private readonly Dictionary<EngineMaterial, int> _materialIds = [];
-    private readonly List<MergedBatch> _batches = [];
+    private readonly MergedBatchPool _batches = new();
+    private readonly ParticleShader? _particleShader;
+    private readonly List<ParticleGroup> _particleGroups = [];
+    private int _particleGroupCount;
     private readonly Vector4[] _lightVectors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[ShaderSources.MaxLights];
     private RenderItem[] _items = new RenderItem[256];
@@ -49,7 +53,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private ViewVolume _volume;
     private int _unitCount;
     private int _mergeCount;
-    private int _batchesUsed;
     private long _frame;
     private Scene? _scene;
     private EngineMaterial? _appliedLit;
@@ -62,6 +65,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit = LitShader.Load(instanced: false, log);
         _instanced = LitShader.Load(instanced: true, log);
         _sky = new SkyPainter(log);
+        _particleShader = ParticleShader.Load(log);
     }
 
     public RenderTargets Targets { get; }
@@ -128,12 +132,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var batch in _batches)
+        _batches.Dispose();
+        foreach (var group in _particleGroups)
         {
-            batch.Dispose();
+            group.Dispose();
         }
 
-        _batches.Clear();
+        _particleGroups.Clear();
+        _particleShader?.Dispose();
         _meshes.Dispose();
         _lit?.Dispose();
         _instanced?.Dispose();
@@ -155,6 +161,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Collect(Scene scene)
     {
         _itemCount = 0;
+        _particleGroupCount = 0;
         _cameras.Clear();
         _lights.Clear();
         var roots = scene.Roots;
@@ -184,6 +191,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _lights.Add(light);
+                    break;
+                case ParticleEmitter { IsActiveAndEnabled: true, Count: > 0, Material: { } material } emitter:
+                    GroupFor(material).Add(emitter);
                     break;
             }
         }
@@ -228,6 +238,26 @@ public sealed unsafe class SceneRenderer : IDisposable
             Radius = data.Radius * scale,
             Scale = scale,
         };
+    }
+
+    private ParticleGroup GroupFor(EngineMaterial material)
+    {
+        for (var i = 0; i < _particleGroupCount; i++)
+        {
+            if (ReferenceEquals(_particleGroups[i].Material, material))
+            {
+                return _particleGroups[i];
+            }
+        }
+
+        if (_particleGroupCount == _particleGroups.Count)
+        {
+            _particleGroups.Add(new ParticleGroup());
+        }
+
+        var group = _particleGroups[_particleGroupCount++];
+        group.Reset(material);
+        return group;
     }
 
     private void DrawCamera(Scene scene, Camera camera, Rectangle area, int targetWidth, int targetHeight)
@@ -294,7 +324,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
-            DrawTransparent(volume);
+            DrawTransparent(camera.CullingMask, volume);
             Rlgl.EnableDepthMask();
         }
 
@@ -332,9 +362,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var viewer = Handedness.Mirror(cameraPosition);
         _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
         _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        _particleShader?.SetScene(viewer, fog, environment.FogColor);
         _appliedLit = null;
         _appliedInstanced = null;
-        _batchesUsed = 0;
+        _batches.Reset();
     }
 
     /// <summary>Sorts the renderers this camera sees into the opaque and transparent lists, keyed by material and mesh.</summary>
@@ -381,9 +412,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTransparent(in ViewVolume volume)
+    private void DrawTransparent(int cullingMask, in ViewVolume volume)
     {
         BuildUnits(_transparent, _transparentCount);
+        if (_particleShader is not null)
+        {
+            for (var i = 0; i < _particleGroupCount; i++)
+            {
+                if (_particleGroups[i].Build(cullingMask, volume))
+                {
+                    AddUnit(DrawUnitKind.Particles, i, 1);
+                }
+            }
+        }
+
         Grow(ref _unitDepths, _unitCount);
         for (var i = 0; i < _unitCount; i++)
         {
@@ -404,6 +446,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             case DrawUnitKind.Single:
                 return volume.DepthOf(_items[unit.Start].Centre);
+            case DrawUnitKind.Particles:
+                return _particleGroups[unit.Start].Depth;
             default:
                 var sum = 0f;
                 for (var i = 0; i < unit.Count; i++)
@@ -503,6 +547,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             case DrawUnitKind.Merged:
                 DrawMerged(unit.Start, unit.Count);
                 break;
+            case DrawUnitKind.Particles:
+                DrawParticles(_particleGroups[unit.Start]);
+                break;
         }
     }
 
@@ -550,7 +597,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var lit = _lit!;
         ApplyMaterial(lit, _items[_mergeMembers[start]].Material, ref _appliedLit);
-        var batch = NextBatch();
+        var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
             ref var item = ref _items[_mergeMembers[start + i]];
@@ -558,7 +605,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 batch.Draw(lit.Material);
                 DrawCalls++;
-                batch = NextBatch();
+                batch = _batches.Next();
                 batch.TryAdd(item.Mesh.Mesh, item.World);
             }
         }
@@ -567,16 +614,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private MergedBatch NextBatch()
+    private void DrawParticles(ParticleGroup group)
     {
-        if (_batchesUsed == _batches.Count)
+        var shader = _particleShader!;
+        if (!_textures.TryGet(group.Material.Texture, out var texture))
         {
-            _batches.Add(new MergedBatch());
+            texture = WhiteTexture;
         }
 
-        var batch = _batches[_batchesUsed++];
-        batch.Begin();
-        return batch;
+        shader.Apply(group.Material, texture);
+
+        // The squares face the camera already; culling would only lose those wound the other way.
+        Rlgl.DisableBackfaceCulling();
+        DrawCalls += group.Draw(shader.Material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)

@@ -147,6 +147,57 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Particles: camera-facing squares already in world space, each corner carrying the
+    /// particle's colour, times the material's colour and picture; fogged unless the material is unlit.
+    /// </summary>
+    public const string ParticleVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ParticleFragment = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit == 0 && fogParams.z > 0.5)
+            {
+                float distance = length(fragPosition - viewPosition);
+                float amount = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                base.rgb = mix(base.rgb, fogColor, amount);
+            }
+
+            finalColor = base;
+        }
+        """;
+
     public static string Version330(string body, bool instanced = false) =>
         instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
 }

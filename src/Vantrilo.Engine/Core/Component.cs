@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Physics;
 
 namespace Vantrilo.Engine.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrilo.Engine.Composition;
 
 namespace Vantrilo.Engine.Core;
 

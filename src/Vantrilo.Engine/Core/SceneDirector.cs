@@ -1,3 +1,5 @@
+using Vantrilo.Engine.Composition;
+
 namespace Vantrilo.Engine.Core;
 
 /// <summary>

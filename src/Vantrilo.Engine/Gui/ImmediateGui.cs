@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Services;

@@ -28,7 +28,7 @@ public sealed class HeadlessHost(GameLoop loop, HostOptions options, InputScript
         while (true)
         {
             frame++;
-            loop.RunFrame(FrameSeconds, beforeInput, platform.HeadlessPresent);
+            loop.RunFrame(FrameSeconds, beforeInput);
             platform.Log.FlushWhenDue();
             if (platform.Scenes.QuitRequested || (options.Frames is { } limit && frame >= limit) || stop?.IsRequested == true)
             {

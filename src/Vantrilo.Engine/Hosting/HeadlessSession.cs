@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 
 namespace Vantrilo.Engine.Hosting;
@@ -42,7 +43,7 @@ public sealed class HeadlessSession
     {
         for (var i = 0; i < count; i++)
         {
-            Loop.RunFrame(HeadlessHost.FrameSeconds, Player is null ? null : Player.Apply, Platform.HeadlessPresent);
+            Loop.RunFrame(HeadlessHost.FrameSeconds, Player is null ? null : Player.Apply);
         }
     }
 

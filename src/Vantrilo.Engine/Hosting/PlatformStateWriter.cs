@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Services;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;

@@ -1,3 +1,4 @@
+using Vantrilo.Engine.Composition;
 using Vantrilo.Engine.Core;
 
 namespace Vantrilo.Engine.Services;

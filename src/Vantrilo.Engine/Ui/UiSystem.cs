@@ -15,6 +15,7 @@ public sealed class UiSystem : IPointerHitTester
     private readonly List<UiGraphic> _drawList = [];
     private readonly List<UiButton> _buttons = [];
     private readonly List<UiSlider> _sliders = [];
+    private readonly List<UiKeyNote> _keyNotes = [];
 
     public int Priority => 0;
 
@@ -24,6 +25,9 @@ public sealed class UiSystem : IPointerHitTester
     public IReadOnlyList<UiButton> Buttons => _buttons;
 
     public IReadOnlyList<UiSlider> Sliders => _sliders;
+
+    /// <summary>Keys the scene answers without a button, for the key list.</summary>
+    public IReadOnlyList<UiKeyNote> KeyNotes => _keyNotes;
 
     public SceneObject? HitTest(Vector2 screenPoint)
     {
@@ -71,6 +75,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        _keyNotes.Clear();
     }
 
     /// <summary>Rebuilds the draw list from the live canvases.</summary>
@@ -79,6 +84,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        _keyNotes.Clear();
 
         // Stable sort by sort order without allocating.
         for (var i = 1; i < _canvases.Count; i++)
@@ -159,6 +165,9 @@ public sealed class UiSystem : IPointerHitTester
                     break;
                 case UiButton button when button.IsActiveAndEnabled:
                     _buttons.Add(button);
+                    break;
+                case UiKeyNote note when note.IsActiveAndEnabled:
+                    _keyNotes.Add(note);
                     break;
             }
         }

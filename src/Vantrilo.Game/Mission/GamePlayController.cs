@@ -18,7 +18,8 @@ public sealed class GamePlayController : Component
     public int sample;
     public bool test;
     public Placement? MainPlayer;
-    public SceneObject[] envornment = new SceneObject[6];
+    /// <summary>Each mission's scenery, by mission number from 1; the one of the chosen mission is switched on.</summary>
+    public SceneObject[] envornment = [];
     public int level;
     public SceneObject[] cars = new SceneObject[4];
     public UiText? RingsInformation;
@@ -29,16 +30,8 @@ public sealed class GamePlayController : Component
     [NotCloned]
     private int _shownRequired = -1;
 
-    /// <summary>Start position and turn about the airplane's own up axis (0: none), per mission 1 to 6.</summary>
-    public static readonly (Vector3 Position, float Turn)[] MissionStarts =
-    [
-        (new Vector3(-120f, -9f, -327f), -10f),
-        (new Vector3(-120f, -9f, -327f), -10f),
-        (new Vector3(-120f, -9f, -327f), -10f),
-        (new Vector3(-120f, -9f, -327f), 0f),
-        (new Vector3(6258f, -2f, 3495f), 177f),
-        (new Vector3(-120f, -9f, -327f), -10f),
-    ];
+    /// <summary>Start position and turn about the airplane's own up axis (0: none), by mission number from 1.</summary>
+    public (Vector3 Position, float Turn)[] MissionStarts = [];
 
     protected override void OnSceneStart()
     {

@@ -7,7 +7,7 @@ using Vantrilo.Game.Flow;
 namespace Vantrilo.Game.Selection;
 
 /// <summary>
-/// The level screen: six mission buttons under lock pictures, unlocked up to "UnlockedLevel"; a
+/// The level screen: a button for each mission under lock pictures, unlocked up to "UnlockedLevel"; a
 /// chosen open mission is stored under "level" and "GamePlay" is loaded. Back leads to the
 /// airplane screen; three buttons open other games' store pages.
 /// </summary>
@@ -85,7 +85,8 @@ public sealed class LevelSelector : Component
         AdsManager.Instance?.ShowAdmobInterstitial();
     }
 
-    private void GotoLevel(int mission)
+    /// <summary>Stores the mission as the one to fly and loads "GamePlay", if it is open.</summary>
+    public void GotoLevel(int mission)
     {
         var store = Platform.Store;
         if (store.GetInt(UnlockedLevelKey) < mission)

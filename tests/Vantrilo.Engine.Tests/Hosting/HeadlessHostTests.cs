@@ -21,16 +21,8 @@ public sealed class HeadlessHostTests
     [Fact]
     public void A_stop_request_ends_the_run_after_the_frame_in_progress()
     {
-        var loop = Loop();
         var stop = new StopRequest();
-        var frames = 0;
-        loop.Platform.HeadlessPresent = () =>
-        {
-            if (++frames == 3)
-            {
-                stop.Request();
-            }
-        };
+        var loop = Loop(scene => scene.Create("Stopper").AddComponent<StopOnFrame>().Set(3, stop));
 
         // Unbounded, so only the request can end it.
         var ran = new HeadlessHost(loop, new HostOptions { Headless = true }, null, stop).Run();
@@ -38,12 +30,35 @@ public sealed class HeadlessHostTests
         Assert.Equal(3, ran);
     }
 
-    private static GameLoop Loop()
+    private static GameLoop Loop(Action<Scene>? build = null)
     {
         var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1 });
-        platform.Scenes.Catalog.Register("Empty", _ => { });
+        platform.Scenes.Catalog.Register("Empty", build ?? (_ => { }));
         var loop = new GameLoop(platform);
         loop.Start("Empty");
         return loop;
+    }
+
+    /// <summary>Asks the run to stop during the frame of the given number.</summary>
+    private sealed class StopOnFrame : Component
+    {
+        private int _frames;
+        private int _stopAt;
+        private StopRequest? _stop;
+
+        public StopOnFrame Set(int stopAt, StopRequest stop)
+        {
+            _stopAt = stopAt;
+            _stop = stop;
+            return this;
+        }
+
+        protected internal override void OnFrame()
+        {
+            if (++_frames == _stopAt)
+            {
+                _stop!.Request();
+            }
+        }
     }
 }

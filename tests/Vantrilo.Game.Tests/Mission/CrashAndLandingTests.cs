@@ -167,19 +167,18 @@ public class CrashAndLandingTests
 
         Assert.NotNull(explosion);
         Assert.True(Vector3.Distance(explosion!.Placement.Position, m.Airplane.Placement.Position) < 2f);
-        var fire = explosion.FindChild("Fire1")!;
-        var smoke = explosion.FindChild("Smoke1")!;
-        var fireScale = fire.Placement.LocalScale.X;
+        var fire = explosion.FindChild("Fire1")!.GetComponent<ParticleEmitter>()!;
+        var smoke = explosion.FindChild("Smoke1")!.GetComponent<ParticleEmitter>()!;
+        m.Frames();
+        var fireSize = fire.SizeAt(fire.Particles[0].Progress);
         m.Frames(20);
-        Assert.True(fire.Placement.LocalScale.X > fireScale);
-        var toCamera = Vector3.Normalize(Camera.Main(m.Scene)!.Placement.Position - fire.Placement.Position);
-        Assert.True(Vector3.Dot(fire.Placement.Forward, toCamera) > 0.999f, "a puff faces the camera");
-        var alpha = smoke.GetComponent<MeshRenderer>()!.Material!.Color.A;
-        var smokeHeight = smoke.Placement.Position.Y;
+        Assert.True(fire.SizeAt(fire.Particles[0].Progress) > fireSize);
+        var alpha = smoke.ColorAt(smoke.Particles[0].Progress).A;
+        var smokeHeight = smoke.WorldPosition(smoke.Particles[0]).Y;
         m.Frames(60);
-        Assert.True(smoke.GetComponent<MeshRenderer>()!.Material!.Color.A < alpha);
-        Assert.True(smoke.Placement.Position.Y > smokeHeight);
-        Assert.False(fire.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(smoke.ColorAt(smoke.Particles[0].Progress).A < alpha);
+        Assert.True(smoke.WorldPosition(smoke.Particles[0]).Y > smokeHeight);
+        Assert.Equal(0, fire.Count);
 
         m.Frames(FramesFor.Seconds(ExplosionTemplate.Lifetime));
         Assert.True(explosion.IsRemoved);

@@ -62,8 +62,8 @@ public sealed class ScenerySet
 
     public static (Vector3 Start, Vector3 Heading) StartOf(int mission)
     {
-        var (start, turn) = GamePlayController.MissionStarts[mission - 1];
-        return (start, Vector3.Transform(Vector3.UnitX, Angles.AxisAngle(Vector3.UnitY, turn)));
+        var entry = MissionCatalog.Get(mission);
+        return (entry.Start, entry.StartHeading);
     }
 
     /// <summary>The highest solid ground ("Ground" terrain and runways) under world x and z, or null where there is none.</summary>

@@ -162,27 +162,22 @@ public class GamePlaySceneTests
         });
     }
 
-    public static TheoryData<int, float, float, float, float, float> Starts => new()
-    {
-        { 1, -120f, -9f, -327f, 0.985f, 0.174f },
-        { 4, -120f, -9f, -327f, 1f, 0f },
-        { 5, 6258f, -2f, 3495f, -0.9986f, -0.052f },
-        { 6, -120f, -9f, -327f, 0.985f, 0.174f },
-    };
+    public static TheoryData<int> Missions => [.. MissionCatalog.All.Select(mission => mission.Number)];
 
     [Theory]
-    [MemberData(nameof(Starts))]
-    public void Each_mission_starts_at_its_place_and_heading_with_only_its_scenery(int level, float x, float y, float z, float noseX, float noseZ)
+    [MemberData(nameof(Missions))]
+    public void Each_mission_starts_at_its_place_and_heading_with_only_its_scenery(int level)
     {
         var m = new MissionSession(level);
+        var entry = MissionCatalog.Get(level);
 
         // The first frame has already moved the stalled airplane 0.3 along its nose and 0.1 down.
         var flatNose = FlatNose(m.Airplane);
-        Assert.InRange(flatNose.X, noseX - 0.002f, noseX + 0.002f);
-        Assert.InRange(flatNose.Z, noseZ - 0.002f, noseZ + 0.002f);
-        var start = new Vector3(x, y, z) + (flatNose * 0.3f) - new Vector3(0f, 0.1f, 0f);
+        Assert.True(Vector3.Distance(entry.StartHeading, flatNose) < 0.002f, $"nose along {flatNose}, not {entry.StartHeading}");
+        var start = entry.Start + (flatNose * 0.3f) - new Vector3(0f, 0.1f, 0f);
         Assert.True(Vector3.Distance(start, m.Airplane.Placement.Position) < 0.05f, $"at {m.Airplane.Placement.Position}");
-        for (var i = 0; i < 6; i++)
+        Assert.Equal(MissionCatalog.Count, m.GamePlay.envornment.Length);
+        for (var i = 0; i < MissionCatalog.Count; i++)
         {
             Assert.Equal(i == level - 1, m.GamePlay.envornment[i].ActiveSelf);
         }

@@ -1,6 +1,7 @@
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Shared;
 using Vantrilo.Game.Selection;
 using Vantrilo.Game.Tests.Scenes;
@@ -40,6 +41,20 @@ public class LevelSelectorTests
         }
 
         Assert.False(game.Shown("Canvas/LoadingSign"));
+    }
+
+    [Fact]
+    public void Each_mission_of_the_catalog_has_a_card_with_its_title_that_chooses_that_mission()
+    {
+        foreach (var mission in MissionCatalog.All)
+        {
+            var game = Open(MissionCatalog.Count);
+            var caption = game.Scene.Find(Card(mission.Number) + "/Caption/Label")!.GetComponent<UiText>()!;
+            Assert.Equal(mission.Title, caption.Text);
+
+            game.TapUi(Card(mission.Number));
+            Assert.Equal(mission.Number, game.Store.GetInt("level"));
+        }
     }
 
     [Fact]

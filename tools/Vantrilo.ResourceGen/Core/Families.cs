@@ -29,6 +29,7 @@ internal static class Families
         new SpriteTextures(),
         new MaterialFiles(),
         new SoundEffects(),
+        new ActorSounds(),
         new LoopSounds(),
         new MenuMusic(),
         new LogoVideo(),

@@ -46,9 +46,9 @@ public static class AirplaneScreenScene
         var models = new List<SceneObject>();
         for (var i = 0; i < 4; i++)
         {
-            var (stand, model) = HangarSet.Stand(scene, i + 1, new Vector3(0f, 0f, i * StandSpacing));
-            stands[i] = stand.Placement;
-            models.Add(model);
+            var stand = HangarSet.Stand(scene, i + 1, new Vector3(0f, 0f, i * StandSpacing));
+            stands[i] = stand.Root.Placement;
+            models.Add(stand.Model);
         }
 
         var viewpoint = scene.Create("Viewpoint");

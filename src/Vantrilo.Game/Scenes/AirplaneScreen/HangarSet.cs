@@ -34,7 +34,7 @@ public static class HangarSet
     }
 
     /// <summary>Stand <paramref name="number"/> at <paramref name="position"/>: a plinth, a turning disc and the airplane on it (switched off, as the screen switches it on).</summary>
-    public static (SceneObject Stand, SceneObject Model) Stand(Scene scene, int number, Vector3 position)
+    public static StandParts Stand(Scene scene, int number, Vector3 position)
     {
         var plinth = Look.Paint("Plinth", "#2b3a55");
         var disc = Look.Paint("Turntable", "#aab6c4");
@@ -55,6 +55,6 @@ public static class HangarSet
         model.Placement.LocalPosition = new Vector3(0f, AirplaneScreenScene.ModelHeight, 0f);
         AirplaneModels.BuildLook(model, number);
         model.SetActive(false);
-        return (stand, model);
+        return new StandParts { Root = stand, Turntable = turntable, Model = model };
     }
 }

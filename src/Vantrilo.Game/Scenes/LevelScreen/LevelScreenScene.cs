@@ -4,13 +4,14 @@ using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Shared;
 using Vantrilo.Game.Selection;
 
 namespace Vantrilo.Game.Scenes.LevelScreen;
 
 /// <summary>
-/// "LevelSelectionScene": six mission pictures in two rows of three, each under a lock until
+/// "LevelSelectionScene": the catalog's mission pictures in rows of three, each under a lock until
 /// opened, back in the top left (also on Escape), three store buttons in a row above the bottom
 /// banner's strip, and the loading picture over everything once a mission is chosen.
 /// </summary>
@@ -18,7 +19,7 @@ public static class LevelScreenScene
 {
     public const string Name = SceneNames.LevelSelection;
 
-    public const int MissionCount = 6;
+    public static int MissionCount => MissionCatalog.Count;
 
     private static readonly Vector2 CardSize = new(288f, 180f);
 
@@ -34,13 +35,10 @@ public static class LevelScreenScene
         back.Keys.Add("Escape");
 
         var grid = UiKit.Element(canvas, "Missions", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(1000f, 380f));
-        var locks = new List<SceneObject>();
-        var buttons = new List<SceneObject>();
+        var cards = new List<MissionCardParts>();
         for (var i = 0; i < MissionCount; i++)
         {
-            var (button, padlock) = MissionCard(grid, resources, i + 1, new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f));
-            buttons.Add(button.SceneObject);
-            locks.Add(padlock);
+            cards.Add(MissionCard(grid, resources, MissionCatalog.All[i], new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f)));
         }
 
         var promotions = UiKit.Element(canvas, "MoreGames", UiKit.TopCenter, new Vector2(0f, 538f), new Vector2(1000f, 64f));
@@ -51,17 +49,17 @@ public static class LevelScreenScene
         var loading = UiKit.Backdrop(canvas, "LoadingSign", Pic("loading")).SceneObject;
 
         var selector = scene.Create("LevelSelector").AddComponent<LevelSelector>();
-        selector.Locks = locks;
-        selector.ButtonsAll = buttons;
+        selector.Locks = [.. cards.Select(card => card.Lock)];
+        selector.ButtonsAll = [.. cards.Select(card => card.Button.SceneObject)];
         selector.LoadingSign = loading;
         selector.Ad1Address = StoreAddresses.CarRacing;
         selector.Ad2Address = StoreAddresses.CargoTruck;
         selector.Ad3Address = StoreAddresses.SkyTaxi;
 
-        Action[] missions = [selector.Goto_Level_1, selector.Goto_Level_2, selector.Goto_Level_3, selector.Goto_Level_4, selector.Goto_Level_5, selector.Goto_Level_6];
         for (var i = 0; i < MissionCount; i++)
         {
-            buttons[i].GetComponent<UiButton>()!.Clicked.Add(missions[i]);
+            var number = MissionCatalog.All[i].Number;
+            cards[i].Button.Clicked.Add(() => selector.GotoLevel(number));
         }
 
         back.Clicked.Add(selector.BackToMenu);
@@ -71,9 +69,10 @@ public static class LevelScreenScene
     }
 
     /// <summary>A mission's picture with its name along the bottom and a lock over it; the button does not react until the screen opens it.</summary>
-    private static (UiButton Button, SceneObject Lock) MissionCard(SceneObject grid, ResourceFolder resources, int mission, Vector2 position)
+    private static MissionCardParts MissionCard(SceneObject grid, ResourceFolder resources, MissionEntry mission, Vector2 position)
     {
-        var button = UiKit.Button(grid, $"Mission{mission}", string.Empty, UiKit.TopCenter, position, CardSize, Color.White, resources.Load<Picture>($"Levels/mission{mission}"));
+        var number = mission.Number;
+        var button = UiKit.Button(grid, $"Mission{number}", string.Empty, UiKit.TopCenter, position, CardSize, Color.White, resources.Load<Picture>($"Levels/mission{number}"));
         button.Enabled = false;
         var card = button.SceneObject;
 
@@ -83,7 +82,7 @@ public static class LevelScreenScene
         band.CornerRadius = 10f;
         band.RaycastTarget = false;
         var caption = UiKit.Fill(strip, "Label").AddComponent<UiText>();
-        caption.Text = $"MISSION {mission}";
+        caption.Text = mission.Title;
         caption.Font = UiKit.DisplayFont;
         caption.FontSize = 26f;
         caption.Style = FontStyle.Bold;
@@ -93,6 +92,6 @@ public static class LevelScreenScene
         cover.Color = new Color(0.02f, 0.04f, 0.1f, 0.6f);
         cover.CornerRadius = 14f;
         UiKit.Icon(padlock, "Icon", resources.Load<Picture>("Icons/lock"), 84f);
-        return (button, padlock);
+        return new MissionCardParts { Button = button, Caption = caption, Lock = padlock };
     }
 }

@@ -45,10 +45,7 @@ public static class MainMenuScene
         play.Keys.Add("Return");
         var modes = UiKit.CaptionButton(panel, "Modes", "GAME MODES", Pic("UI/button-blue"), UiKit.Center, new Vector2(0f, 170f), new Vector2(330f, 92f), 34f);
 
-        var sound = UiKit.IconButton(panel, "Sound", null, UiKit.TopRight, new Vector2(-24f, 24f), 92f, Palette.ButtonBlue);
-        sound.SceneObject.FindChild("Icon")!.Name = "SoundOn";
-        var soundOn = sound.SceneObject.FindChild("SoundOn")!;
-        soundOn.GetComponent<UiImage>()!.Picture = Pic("Icons/sound-on");
+        var sound = UiKit.IconButton(panel, "Sound", Pic("Icons/sound-on"), UiKit.TopRight, new Vector2(-24f, 24f), 92f, Palette.ButtonBlue, "SoundOn", out var soundOn);
         var soundOff = SoundOffCover(sound.SceneObject, Pic("Icons/sound-off"));
         var settings = UiKit.IconButton(panel, "Settings", Pic("Icons/settings"), UiKit.TopRight, new Vector2(-132f, 24f), 92f, Palette.ButtonBlue);
         var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Palette.ButtonBlue);
@@ -57,7 +54,7 @@ public static class MainMenuScene
         var more1 = UiKit.CaptionButton(panel, "More1", "MORE APPS", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
-        var modesPanel = MenuDialogs.Modes(panel, resources, out var entryList, out var entryTemplate);
+        var modesPanel = MenuDialogs.Modes(panel, resources);
         var exitBox = MenuDialogs.Exit(canvas, resources);
 
         var music = scene.Create("MenuMusic");
@@ -71,25 +68,25 @@ public static class MainMenuScene
         var controller = scene.Create("MainMenu");
         var menu = controller.AddComponent<MainMenuCanvasScript>();
         menu.MainMenuPanel = panel;
-        menu.Exit_box = exitBox;
-        menu.soundOn = soundOn;
+        menu.Exit_box = exitBox.Root;
+        menu.soundOn = soundOn.SceneObject;
         menu.soundOff = soundOff;
         menu.ShareAddress = StoreAddresses.Game;
         menu.MoreAddress = StoreAddresses.Publisher;
         menu.More1Address = StoreAddresses.HelicopterRescue;
 
         var steering = controller.AddComponent<SteeringControlSelection>();
-        steering.ButtonOn = settingsPanel.FindChild("Dialog/Buttons/ButtonOn")!;
-        steering.TiltOn = settingsPanel.FindChild("Dialog/Tilt/TiltOn")!;
-        steering.SteerOn = settingsPanel.FindChild("Dialog/Steering/SteerOn")!;
-        steering.SettingsPanel = settingsPanel;
+        steering.ButtonOn = settingsPanel.ButtonOn;
+        steering.TiltOn = settingsPanel.TiltOn;
+        steering.SteerOn = settingsPanel.SteerOn;
+        steering.SettingsPanel = settingsPanel.Root;
 
         var modesMenu = controller.AddComponent<ModesMenu>();
         modesMenu.Modes = [.. OtherModes];
         modesMenu.ModesButton = modes.SceneObject;
-        modesMenu.ModesPanel = modesPanel;
-        modesMenu.EntryList = entryList;
-        modesMenu.EntryTemplate = entryTemplate;
+        modesMenu.ModesPanel = modesPanel.Root;
+        modesMenu.EntryList = modesPanel.List;
+        modesMenu.EntryTemplate = modesPanel.EntryTemplate;
 
         controller.AddComponent<calljs>();
         controller.AddComponent<Starting>().WorldObjects = [music];
@@ -99,17 +96,17 @@ public static class MainMenuScene
         share.Clicked.Add(menu.Share);
         more.Clicked.Add(menu.More);
         more1.Clicked.Add(menu.More1);
-        exitBox.FindChild("Dialog/Yes")!.GetComponent<UiButton>()!.Clicked.Add(menu.ExitYes);
-        exitBox.FindChild("Dialog/No")!.GetComponent<UiButton>()!.Clicked.Add(menu.ExitNo);
+        exitBox.Yes.Clicked.Add(menu.ExitYes);
+        exitBox.No.Clicked.Add(menu.ExitNo);
 
-        settings.Clicked.Add(() => settingsPanel.SetActive(true));
-        settingsPanel.FindChild("Dialog/Buttons")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectButton);
-        settingsPanel.FindChild("Dialog/Tilt")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectTilt);
-        settingsPanel.FindChild("Dialog/Steering")!.GetComponent<UiButton>()!.Clicked.Add(steering.SelectSteering);
-        settingsPanel.FindChild("Dialog/Close")!.GetComponent<UiButton>()!.Clicked.Add(steering.back);
+        settings.Clicked.Add(() => settingsPanel.Root.SetActive(true));
+        settingsPanel.Buttons.Clicked.Add(steering.SelectButton);
+        settingsPanel.Tilt.Clicked.Add(steering.SelectTilt);
+        settingsPanel.Steering.Clicked.Add(steering.SelectSteering);
+        settingsPanel.Close.Clicked.Add(steering.back);
 
         modes.Clicked.Add(modesMenu.Open);
-        modesPanel.FindChild("Dialog/Close")!.GetComponent<UiButton>()!.Clicked.Add(modesMenu.Close);
+        modesPanel.Close.Clicked.Add(modesMenu.Close);
     }
 
     /// <summary>The muted look, laid over the speaker so that showing it is enough to mark the sound off.</summary>

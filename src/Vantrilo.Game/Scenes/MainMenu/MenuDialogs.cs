@@ -15,30 +15,40 @@ public static class MenuDialogs
     private static readonly Color Chosen = Color.FromHex("#2fb24c");
 
     /// <summary>Three control modes side by side, each with its highlight (named ButtonOn, TiltOn, SteerOn), and a close button.</summary>
-    public static SceneObject Settings(SceneObject parent, ResourceFolder resources)
+    public static SettingsDialogParts Settings(SceneObject parent, ResourceFolder resources)
     {
         var overlay = UiKit.Overlay(parent, "SettingsPanel", Dim);
         var dialog = Dialog(overlay, resources, "CONTROLS", new Vector2(820f, 470f));
-        Mode(dialog, resources, "Buttons", "BUTTONS", "Icons/buttons", "ButtonOn", -250f);
-        Mode(dialog, resources, "Tilt", "TILT", "Icons/tilt", "TiltOn", 0f);
-        Mode(dialog, resources, "Steering", "STEERING", "Icons/steering", "SteerOn", 250f);
+        var buttons = Mode(dialog, resources, "Buttons", "BUTTONS", "Icons/buttons", "ButtonOn", -250f);
+        var tilt = Mode(dialog, resources, "Tilt", "TILT", "Icons/tilt", "TiltOn", 0f);
+        var steering = Mode(dialog, resources, "Steering", "STEERING", "Icons/steering", "SteerOn", 250f);
         var hint = UiKit.Text(dialog, "Hint", "Choose how you fly the airplane.", UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(720f, 40f), 22f);
         hint.Color = Ink;
-        Close(dialog, resources);
+        var close = Close(dialog, resources);
         overlay.SetActive(false);
-        return overlay;
+        return new SettingsDialogParts
+        {
+            Root = overlay,
+            Buttons = buttons.Button,
+            Tilt = tilt.Button,
+            Steering = steering.Button,
+            ButtonOn = buttons.Highlight,
+            TiltOn = tilt.Highlight,
+            SteerOn = steering.Highlight,
+            Close = close,
+        };
     }
 
     /// <summary>A list of game modes to fill at run time from <paramref name="template"/>, and a close button.</summary>
-    public static SceneObject Modes(SceneObject parent, ResourceFolder resources, out SceneObject list, out SceneObject template)
+    public static ModesDialogParts Modes(SceneObject parent, ResourceFolder resources)
     {
         var overlay = UiKit.Overlay(parent, "ModesPanel", Dim);
         var dialog = Dialog(overlay, resources, "GAME MODES", new Vector2(620f, 470f));
-        list = UiKit.Element(dialog, "List", UiKit.TopCenter, new Vector2(0f, 118f), new Vector2(520f, 300f));
-        Close(dialog, resources);
+        var list = UiKit.Element(dialog, "List", UiKit.TopCenter, new Vector2(0f, 118f), new Vector2(520f, 300f));
+        var close = Close(dialog, resources);
         overlay.SetActive(false);
 
-        template = SceneObject.CreateTemplate("ModeEntry");
+        var template = SceneObject.CreateTemplate("ModeEntry");
         template.Layer = Layers.Ui;
         template.AddComponent<UiRect>().Anchor(UiKit.TopCenter, UiKit.TopCenter, Vector2.Zero, new Vector2(440f, 72f));
         template.AddComponent<UiImage>().Picture = resources.Load<Picture>("UI/button-blue");
@@ -47,21 +57,21 @@ public static class MenuDialogs
         caption.Font = UiKit.DisplayFont;
         caption.FontSize = 30f;
         caption.Style = FontStyle.Bold;
-        return overlay;
+        return new ModesDialogParts { Root = overlay, List = list, EntryTemplate = template, Close = close };
     }
 
     /// <summary>"Leave Vantrilo?" with yes and no; hidden until the back key brings it up.</summary>
-    public static SceneObject Exit(SceneObject canvas, ResourceFolder resources)
+    public static ExitDialogParts Exit(SceneObject canvas, ResourceFolder resources)
     {
         var overlay = UiKit.Overlay(canvas, "Exit_box", Dim);
         var dialog = Dialog(overlay, resources, "LEAVE VANTRILO?", new Vector2(600f, 340f));
         var question = UiKit.Text(dialog, "Question", "Your airplanes and coins are kept.", UiKit.Center, new Vector2(0f, -10f), new Vector2(520f, 40f), 26f);
         question.Color = Ink;
-        UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
+        var yes = UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
         var no = UiKit.CaptionButton(dialog, "No", "NO", resources.Load<Picture>("UI/button-green"), UiKit.BottomCenter, new Vector2(130f, -36f), new Vector2(220f, 76f), 34f);
         no.Keys.Add("Return");
         overlay.SetActive(false);
-        return overlay;
+        return new ExitDialogParts { Root = overlay, Yes = yes, No = no };
     }
 
     private static SceneObject Dialog(SceneObject overlay, ResourceFolder resources, string title, Vector2 size)
@@ -74,10 +84,10 @@ public static class MenuDialogs
         return dialog;
     }
 
-    private static void Close(SceneObject dialog, ResourceFolder resources) =>
+    private static UiButton Close(SceneObject dialog, ResourceFolder resources) =>
         UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Palette.CloseRed);
 
-    private static void Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
+    private static (UiButton Button, SceneObject Highlight) Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
     {
         var button = UiKit.Button(dialog, name, string.Empty, UiKit.Center, new Vector2(x, 10f), new Vector2(210f, 210f), Palette.ButtonBlue);
         button.SceneObject.GetComponent<UiPanel>()!.CornerRadius = 28f;
@@ -99,5 +109,6 @@ public static class MenuDialogs
         disc.CornerRadius = 26f;
         disc.RaycastTarget = false;
         UiKit.Icon(badge, "Check", resources.Load<Picture>("Icons/check"), 34f);
+        return (button, on);
     }
 }

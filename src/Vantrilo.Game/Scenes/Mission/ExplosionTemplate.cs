@@ -4,15 +4,13 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Game.Flight;
-using Vantrilo.Game.Mission;
-using Vantrilo.Game.Scenes.Shared;
 
 namespace Vantrilo.Game.Scenes.Mission;
 
 /// <summary>
 /// What a destroyed airplane leaves: a bang, a ball of fire that swells and burns out within about a
 /// second and a column of smoke that grows, rises and thins over three, then the whole is removed.
-/// Each puff is a sprite turned to the camera.
+/// Each puff is one particle of its own emitter, so it keeps its place, timing and size.
 /// </summary>
 public static class ExplosionTemplate
 {
@@ -71,29 +69,22 @@ public static class ExplosionTemplate
     {
         var puff = template.CreateChild(name);
         puff.Placement.LocalPosition = p.Offset;
-        puff.AddComponent<MeshHolder>().Mesh = Look.Shared("sprite", Sprite);
-        var renderer = puff.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        renderer.CastsShadow = false;
-        var grow = puff.AddComponent<GrowAndFade>();
-        grow.Delay = p.Delay;
-        grow.Duration = p.Duration;
-        grow.StartScale = p.From;
-        grow.EndScale = p.To;
-        grow.Rise = p.Rise;
-        puff.AddComponent<FaceCamera>();
-    }
+        var emitter = puff.AddComponent<ParticleEmitter>();
+        emitter.Material = material;
+        emitter.Capacity = 1;
+        emitter.StartBurst = 1;
+        emitter.StartDelay = p.Delay;
+        emitter.Lifetime = p.Duration;
+        emitter.StartSize = p.From;
+        emitter.EndSize = p.To;
+        emitter.Velocity = new Vector3(0f, p.Rise, 0f);
 
-    /// <summary>A unit square facing its own +z, the picture upright.</summary>
-    private static Mesh Sprite()
-    {
-        var builder = new MeshBuilder("sprite");
-        var front = Vector3.UnitZ;
-        var a = builder.Vertex(new Vector3(-0.5f, -0.5f, 0f), front, new Vector2(0f, 1f));
-        var b = builder.Vertex(new Vector3(0.5f, -0.5f, 0f), front, new Vector2(1f, 1f));
-        var c = builder.Vertex(new Vector3(0.5f, 0.5f, 0f), front, new Vector2(1f, 0f));
-        var d = builder.Vertex(new Vector3(-0.5f, 0.5f, 0f), front, new Vector2(0f, 0f));
-        builder.Quad(a, b, c, d, front);
-        return builder.Build();
+        // Straight up however the wreck lies: the explosion takes the airplane's turn.
+        emitter.VelocitySpace = Space.World;
+
+        // The material's own alpha, thinning as one minus the square of the puff's age.
+        emitter.StartColor = Color.White;
+        emitter.EndColor = Color.White.WithAlpha(0f);
+        emitter.ColorEase = 2f;
     }
 }

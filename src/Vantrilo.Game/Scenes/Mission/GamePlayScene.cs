@@ -12,8 +12,8 @@ using Vantrilo.Game.World;
 namespace Vantrilo.Game.Scenes.Mission;
 
 /// <summary>
-/// The mission scene, one for all six missions: the controller, the canvas, the four airplanes
-/// (only the first switched on; the controller switches on the chosen one), the six sceneries, the
+/// The mission scene, one for all the catalog's missions: the controller, the canvas, the four airplanes
+/// (only the first switched on; the controller switches on the chosen one), the sceneries, the
 /// cameras, the map icons, the ring bell and the explosion template.
 /// </summary>
 /// <remarks>
@@ -59,11 +59,10 @@ public static class GamePlayScene
             NextRing = resources.Load<Material>("Materials/NextRing") ?? Look.Paint("NextRing", "#40ff8c", 1f),
             ResetCanvas = hud.Root,
         };
-        for (var mission = 1; mission <= gamePlay.envornment.Length; mission++)
-        {
-            gamePlay.envornment[mission - 1] = MissionSceneries.Build(scene, mission, kit);
-        }
+        gamePlay.envornment = [.. MissionCatalog.All.Select(mission => MissionSceneries.Build(scene, mission.Number, kit))];
+        gamePlay.MissionStarts = [.. MissionCatalog.All.Select(mission => (mission.Start, mission.Turn))];
 
+        Actors.MissionActors.Place(gamePlay.envornment, airplanes, hud.Root, explosion, resources, ControllerName);
         MapIcons.Build(scene, resources);
         Bell(scene, resources);
         var chase = MissionCameras.Chase(scene);
@@ -110,7 +109,7 @@ public static class GamePlayScene
     private static SceneObject Airplane(Scene scene, int number, HudParts hud, SceneObject controller, CanvasController canvas, SceneObject explosion, (AudioClip? Engine, AudioClip? Ring) clips)
     {
         var root = scene.Create(AirplaneModels.Names[number - 1]);
-        root.Placement.Position = GamePlayController.MissionStarts[0].Position;
+        root.Placement.Position = MissionCatalog.All[0].Start;
         var rotors = AirplaneModels.BuildLook(root, number);
 
         AirplaneRig.Body(root);

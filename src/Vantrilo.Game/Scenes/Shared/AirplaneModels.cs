@@ -107,6 +107,7 @@ public static class AirplaneModels
         Look.Part(model, "NoseWheel", Look.UnitCylinder, dark, new Vector3(half * 0.6f, -1.35f, 0f), new Vector3(0.6f, 0.25f, 0.6f), new Vector3(90f, 0f, 0f));
         Look.Part(model, "NoseStrut", Look.UnitBox, trim, new Vector3(half * 0.6f, -1.0f, 0f), new Vector3(0.16f, 0.7f, 0.16f));
 
+        AirplaneSurfaces.Build(model, s.Length, wingY, s.Sweep, s.TwinTail, wing, trim);
         return rotors;
     }
 }

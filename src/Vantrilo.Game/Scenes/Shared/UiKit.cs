@@ -121,14 +121,18 @@ public static class UiKit
     }
 
     /// <summary>A round button of one colour with a white icon in it.</summary>
-    public static UiButton IconButton(SceneObject parent, string name, Picture? icon, Vector2 anchor, Vector2 position, float size, Color color)
+    public static UiButton IconButton(SceneObject parent, string name, Picture? icon, Vector2 anchor, Vector2 position, float size, Color color) =>
+        IconButton(parent, name, icon, anchor, position, size, color, "Icon", out _);
+
+    /// <summary>As the other, with the icon named <paramref name="iconName"/> and handed back (for a screen that swaps or hides it).</summary>
+    public static UiButton IconButton(SceneObject parent, string name, Picture? icon, Vector2 anchor, Vector2 position, float size, Color color, string iconName, out UiImage iconImage)
     {
         var button = Button(parent, name, string.Empty, anchor, position, new Vector2(size, size), color);
         var panel = button.SceneObject.GetComponent<UiPanel>()!;
         panel.CornerRadius = size / 2f;
         panel.BorderColor = new Color(1f, 1f, 1f, 0.85f);
         panel.BorderWidth = 4f;
-        Icon(button.SceneObject, "Icon", icon, size * 0.56f);
+        iconImage = Icon(button.SceneObject, iconName, icon, size * 0.56f);
         return button;
     }
 

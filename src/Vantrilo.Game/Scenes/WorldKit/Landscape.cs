@@ -32,6 +32,11 @@ public static class Landscape
         return fine;
     }
 
+    /// <summary>As the other, with a cover that names each cell's surface (null: never seen), see <see cref="SurfaceCover"/>.</summary>
+    public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
+        TerrainSurface[] surfaces, Func<TerrainCell, string?> cover, float surround = 11000f, float surroundSpacing = 160f) =>
+        Lay(context, key, height, min, max, spacing, surfaces, SurfaceCover.ByName(surfaces, cover), surround, surroundSpacing);
+
     private static float LowestNear(HeightGrid grid, float x, float z, float radius)
     {
         var x0 = Math.Max(0, (int)MathF.Floor((x - radius - grid.MinX) / grid.Spacing));

@@ -28,11 +28,38 @@ internal static class CanyonScenery
 
     private static readonly RunwaySite Butte = new(new Vector2(3450f, 30f), 0f, 340f, 28f, -98f);
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Sand = "Sand";
+    private const string RedRock = "Red Rock";
+    private const string PaleRock = "Pale Rock";
+    private const string MesaTop = "Mesa Top";
+
+    public static SceneryDefinition Definition { get; } = new()
+    {
+        Key = "canyon",
+        Route = Course,
+        Atmosphere = new("#3f7fd4", "#f0dcb8", "#e9d3ad", 250f, 1600f, new Color(0.42f, 0.38f, 0.34f)),
+        Surfaces =
+        [
+            new(Sand, c => c.Tinted("Desert Sand", "Materials/Sand", "#d9b77e", "#f2d3a2"), 70f),
+            new(RedRock, c => c.Tinted("Red Rock", "Materials/Rock", "#b5553a", "#e08d62"), 60f),
+            new(PaleRock, c => c.Tinted("Pale Rock", "Materials/Rock", "#c98b5e", "#f0c290"), 60f),
+            new(MesaTop, c => c.Tinted("Mesa Top", "Materials/Sand", "#c99a68", "#dca878"), 90f),
+        ],
+        Min = new Vector2(-900f, -1100f),
+        Max = new Vector2(4200f, 1100f),
+        Spacing = 24f,
+        Height = (_, x, z) => Height(x, z),
+        Cover = Cover,
+        Runway = Butte,
+        RunwayName = "Butte Runway",
+        Props = Props,
+    };
+
+    private static Route Course(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Canyon.Over(t, above, across);
 
-        var route = new Route(context.Start, context.StartHeading)
+        return new Route(context.Start, context.StartHeading)
             .Ring(Over(0.095f, 105f))
             .Ring(Over(0.155f, 60f))
             .Ring(Over(0.21f, 38f, 30f))
@@ -54,27 +81,15 @@ internal static class CanyonScenery
             .CheckpointAfter(4)
             .CheckpointAfter(9)
             .CheckpointAfter(14);
+    }
 
-        context.Atmosphere("#3f7fd4", "#f0dcb8", "#e9d3ad", 250f, 1600f, new Color(0.42f, 0.38f, 0.34f));
-
-        TerrainSurface[] surfaces =
-        [
-            new("Sand", context.Tinted("Desert Sand", "Materials/Sand", "#d9b77e", "#f2d3a2"), 70f),
-            new("Red Rock", context.Tinted("Red Rock", "Materials/Rock", "#b5553a", "#e08d62"), 60f),
-            new("Pale Rock", context.Tinted("Pale Rock", "Materials/Rock", "#c98b5e", "#f0c290"), 60f),
-            new("Mesa Top", context.Tinted("Mesa Top", "Materials/Sand", "#c99a68", "#dca878"), 90f),
-        ];
-        Landscape.Lay(context, "canyon", Height, new Vector2(-900f, -1100f), new Vector2(4200f, 1100f), 24f, surfaces, Cover);
-        GroundPieces.Runway(context, Butte, "Butte Runway");
-
-        var props = context.Root.CreateChild("Props");
+    private static void Props(MissionSceneryContext context, Route route, SceneObject props)
+    {
         var red = context.Tinted("Spire Rock", "Materials/Rock", "#b5553a", "#e39a6c");
         var cap = context.Tinted("Spire Cap", "Materials/Rock", "#8a4a36", "#b9785a");
         ArchOver(context, props, route.Rings[5], red);
         Hoodoos(context, props, route, red, cap);
         Cacti(context, props, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
 
     private static float Height(float x, float z)
@@ -108,20 +123,20 @@ internal static class CanyonScenery
         return Butte.Level(MathF.Max(ground, butte), x, z, 8f, 14f);
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         // Sheer faces red, the ledges between them paler, the flats sand.
         if (cell.Slope > 1.4f)
         {
-            return 1;
+            return RedRock;
         }
 
         if (cell.Lean > 0.5f)
         {
-            return 2;
+            return PaleRock;
         }
 
-        return cell.Height > Mesa - 25f ? 3 : 0;
+        return cell.Height > Mesa - 25f ? MesaTop : Sand;
     }
 
     private static void ArchOver(MissionSceneryContext context, SceneObject parent, Vector3 ring, Material stone)

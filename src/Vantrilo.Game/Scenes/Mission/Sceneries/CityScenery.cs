@@ -42,9 +42,40 @@ internal static class CityScenery
     /// <summary>Sheds and warehouses, low enough to stand under the route where nothing taller may.</summary>
     private static readonly Vector3[] ShedSizes = [new(80, 10, 50), new(60, 8, 80), new(90, 12, 60)];
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Plaza = "Plaza";
+    private const string StreetSurface = "Street";
+    private const string Park = "Park";
+    private const string Quay = "Quay";
+
+    public static SceneryDefinition Definition { get; } = new()
     {
-        var route = new Route(context.Start, context.StartHeading)
+        Key = "city",
+        Route = Course,
+        Atmosphere = new("#4a7fc4", "#d6dde6", "#cfd6de", 250f, 1500f),
+        Surfaces =
+        [
+            new(Plaza, c => c.Tinted("City Concrete", "Materials/Concrete", "#b9bcc0", "#d8d8d4"), 40f),
+            new(StreetSurface, c => c.Paint("Asphalt", "#43464c"), 100f),
+            new(Park, c => c.Resource("Materials/Grass", "#6aa84f"), 80f),
+            new(Quay, c => c.Tinted("Quay Stone", "Materials/Rock", "#8d8a84", "#b5b0a6"), 40f),
+        ],
+
+        // The grid is laid so its squares fall exactly on the street lines.
+        Min = new Vector2(-1280f, -1600f),
+        Max = new Vector2(2880f, 1760f),
+        Spacing = Street,
+        Height = (_, x, z) => Height(x, z),
+        Cover = Cover,
+        Water = new(new Vector2(1000f, -2500f), 7000f, WaterLevel, c => c.Resource("Materials/Water", "#3d8fd6"), 110f),
+        Runway = Airport,
+        RunwayName = "Airport Runway",
+        PropsName = "Buildings",
+        Props = Buildings,
+    };
+
+    private static Route Course(MissionSceneryContext context)
+    {
+        return new Route(context.Start, context.StartHeading)
             .Ring(150, -40, -285)
             .Ring(420, -50, -300)
             .Ring(660, -40, -190)
@@ -67,29 +98,12 @@ internal static class CityScenery
             .CheckpointAfter(4)
             .CheckpointAfter(9)
             .CheckpointAfter(14);
+    }
 
-        context.Atmosphere("#4a7fc4", "#d6dde6", "#cfd6de", 250f, 1500f);
-
-        TerrainSurface[] surfaces =
-        [
-            new("Plaza", context.Tinted("City Concrete", "Materials/Concrete", "#b9bcc0", "#d8d8d4"), 40f),
-            new("Street", context.Paint("Asphalt", "#43464c"), 100f),
-            new("Park", context.Resource("Materials/Grass", "#6aa84f"), 80f),
-            new("Quay", context.Tinted("Quay Stone", "Materials/Rock", "#8d8a84", "#b5b0a6"), 40f),
-        ];
-
-        // The grid is laid so its squares fall exactly on the street lines.
-        var min = new Vector2(-1280f, -1600f);
-        var max = new Vector2(2880f, 1760f);
-        Landscape.Lay(context, "city", Height, min, max, Street, surfaces, Cover);
-        GroundPieces.Water(context, new Vector2(1000f, -2500f), 7000f, WaterLevel, context.Resource("Materials/Water", "#3d8fd6"), 110f);
-        GroundPieces.Runway(context, Airport, "Airport Runway");
-
-        var buildings = context.Root.CreateChild("Buildings");
+    private static void Buildings(MissionSceneryContext context, Route route, SceneObject buildings)
+    {
         Landmarks(context, buildings, route);
         Blocks(context, buildings, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
 
     private static float Height(float x, float z)
@@ -110,19 +124,19 @@ internal static class CityScenery
         return ground;
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         if (cell.Height < GroundLevel - 1.5f || cell.Slope > 0.5f)
         {
-            return 3;
+            return Quay;
         }
 
         if (cell.Z > Shore && (OnStreet(cell.X) || OnStreet(cell.Z)))
         {
-            return 1;
+            return StreetSurface;
         }
 
-        return IsPark(cell.X, cell.Z) ? 2 : 0;
+        return IsPark(cell.X, cell.Z) ? Park : Plaza;
     }
 
     private static bool OnStreet(float v)

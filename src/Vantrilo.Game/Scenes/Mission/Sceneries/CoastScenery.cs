@@ -25,7 +25,35 @@ internal static class CoastScenery
 
     private static readonly RunwaySite Runway = new(new Vector2(4350f, 3420f), 90f, 340f, 28f, 22f);
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Grass = "Grass";
+    private const string Beach = "Beach";
+    private const string Cliff = "Cliff";
+    private const string SeaFloorSurface = "Sea Floor";
+
+    public static SceneryDefinition Definition { get; } = new()
+    {
+        Key = "coast",
+        Route = Course,
+        Atmosphere = new("#2a78dc", "#c4e6f6", "#c2e2f0", 300f, 1700f),
+        Surfaces =
+        [
+            new(Grass, c => c.Tinted("Island Grass", "Materials/Grass", "#6aa84f", "#d6e8b0"), 80f),
+            new(Beach, c => c.Tinted("Beach Sand", "Materials/Sand", "#efdcae", "#fff3d6"), 50f),
+            new(Cliff, c => c.Tinted("Cliff Rock", "Materials/Rock", "#8a8378", "#c9bfae"), 60f),
+            new(SeaFloorSurface, c => c.Tinted("Sea Floor", "Materials/Sand", "#c9b98f", "#d9c79a"), 70f),
+        ],
+        Min = new Vector2(3700f, 2400f),
+        Max = new Vector2(6700f, 4500f),
+        Spacing = 20f,
+        Height = (_, x, z) => Height(x, z),
+        Cover = Cover,
+        Water = new(new Vector2(5200f, 3400f), 9000f, WaterLevel, c => c.Tinted("Sea Water", "Materials/Water", "#3d8fd6", "#a8e6ee"), 100f),
+        Runway = Runway,
+        RunwayName = "Island Runway",
+        Props = Props,
+    };
+
+    private static Route Course(MissionSceneryContext context)
     {
         var sea = WaterLevel;
 
@@ -41,7 +69,7 @@ internal static class CoastScenery
             return new Vector3(x, sea + above, z - 20f);
         }
 
-        var route = new Route(context.Start, context.StartHeading)
+        return new Route(context.Start, context.StartHeading)
             .Ring(6000, sea + 20, 3470)
             .Ring(5790, sea + 17, 3420)
             .Ring(5610, sea + 17, 3500)
@@ -61,21 +89,10 @@ internal static class CoastScenery
             .CheckpointAfter(4)
             .CheckpointAfter(8)
             .CheckpointAfter(13);
+    }
 
-        context.Atmosphere("#2a78dc", "#c4e6f6", "#c2e2f0", 300f, 1700f);
-
-        TerrainSurface[] surfaces =
-        [
-            new("Grass", context.Tinted("Island Grass", "Materials/Grass", "#6aa84f", "#d6e8b0"), 80f),
-            new("Beach", context.Tinted("Beach Sand", "Materials/Sand", "#efdcae", "#fff3d6"), 50f),
-            new("Cliff", context.Tinted("Cliff Rock", "Materials/Rock", "#8a8378", "#c9bfae"), 60f),
-            new("Sea Floor", context.Tinted("Sea Floor", "Materials/Sand", "#c9b98f", "#d9c79a"), 70f),
-        ];
-        Landscape.Lay(context, "coast", Height, new Vector2(3700f, 2400f), new Vector2(6700f, 4500f), 20f, surfaces, Cover);
-        GroundPieces.Water(context, new Vector2(5200f, 3400f), 9000f, WaterLevel, context.Tinted("Sea Water", "Materials/Water", "#3d8fd6", "#a8e6ee"), 100f);
-        GroundPieces.Runway(context, Runway, "Island Runway");
-
-        var props = context.Root.CreateChild("Props");
+    private static void Props(MissionSceneryContext context, Route route, SceneObject props)
+    {
         var rock = context.Tinted("Stack Rock", "Materials/Rock", "#8a8378", "#b9ae9c");
         var turf = context.Tinted("Stack Turf", "Materials/Grass", "#6aa84f", "#b8d090");
         Structures.Lighthouse(context, props, Scatter.OnGround(context, Headland.X, Headland.Y, 1f), 46f);
@@ -84,8 +101,6 @@ internal static class CoastScenery
         var across = new Vector3(0f, 0f, 1f);
         Rocks.Arch(context, props, arch - (across * 46f) + new Vector3(0f, SeaFloor - arch.Y + 20f, 0f), arch + (across * 46f) + new Vector3(0f, SeaFloor - arch.Y + 20f, 0f), arch.Y + Rings.Radius + 14f, 20f, rock);
         Vegetation(context, props, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
 
     /// <summary>How far inside the island's outline a point lies (positive inside), the outline frayed into bays and points.</summary>
@@ -131,24 +146,24 @@ internal static class CoastScenery
         return Runway.Level(ground, x, z, 30f, 10f);
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         if (cell.Top < WaterLevel - 0.5f)
         {
-            return TerrainCell.Unseen;
+            return null;
         }
 
         if (cell.Height < WaterLevel - 0.5f)
         {
-            return 3;
+            return SeaFloorSurface;
         }
 
         if (cell.Lean > 0.75f || cell.Slope > 1.3f)
         {
-            return 2;
+            return Cliff;
         }
 
-        return cell.Height < WaterLevel + 5.5f ? 1 : 0;
+        return cell.Height < WaterLevel + 5.5f ? Beach : Grass;
     }
 
     /// <summary>Rock stacks standing out of the water either side of the way in, some with a tuft of green on top.</summary>

@@ -23,7 +23,39 @@ internal static class FarmlandScenery
 
     private static readonly RunwaySite Airstrip = new(new Vector2(1200f, 1020f), 180f, 320f, 26f, -35f);
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Pasture = "Pasture";
+    private const string Fields = "Fields";
+    private const string Bank = "Bank";
+    private const string Bluff = "Bluff";
+    private const string RipeFields = "Ripe Fields";
+    private const string GreenFields = "Green Fields";
+
+    public static SceneryDefinition Definition { get; } = new()
+    {
+        Key = "farmland",
+        Route = Course,
+        Atmosphere = new("#3f86dc", "#cfe2f3", "#cddff0", 250f, 1500f),
+        Surfaces =
+        [
+            new(Pasture, c => c.Resource("Materials/Grass", "#6aa84f"), 90f),
+            new(Fields, c => c.Resource("Materials/Farmland", "#c9b458"), 200f),
+            new(Bank, c => c.Tinted("River Bank", "Materials/Sand", "#c9b27a", "#c7b595"), 60f),
+            new(Bluff, c => c.Tinted("Bluff Rock", "Materials/Rock", "#8b7d6b", "#c9b79a"), 70f),
+            new(RipeFields, c => c.Tinted("Ripe Fields", "Materials/Farmland", "#d9c25a", "#f0dca0"), 230f),
+            new(GreenFields, c => c.Tinted("Green Fields", "Materials/Farmland", "#7fae4a", "#b9d68f"), 180f),
+        ],
+        Min = new Vector2(-1200f, -1000f),
+        Max = new Vector2(2350f, 1750f),
+        Spacing = 30f,
+        Height = Height,
+        Cover = Cover,
+        Water = new(new Vector2(600f, 400f), 7000f, WaterLevel, c => c.Resource("Materials/Water", "#3d8fd6")),
+        Runway = Airstrip,
+        RunwayName = "Airstrip",
+        Props = Props,
+    };
+
+    private static Route Course(MissionSceneryContext context)
     {
         var river = WaterLevel + 15f;
         Vector3 OverRiver(float x, float z)
@@ -32,7 +64,7 @@ internal static class FarmlandScenery
             return new Vector3(point.X, river, point.Y);
         }
 
-        var route = new Route(context.Start, context.StartHeading)
+        return new Route(context.Start, context.StartHeading)
             .Ring(150, -30, -275)
             .Ring(440, -58, -170)
             .Ring(OverRiver(720, -60))
@@ -54,26 +86,8 @@ internal static class FarmlandScenery
             .CheckpointAfter(6)
             .CheckpointAfter(11)
             .CheckpointAfter(15);
-
-        context.Atmosphere("#3f86dc", "#cfe2f3", "#cddff0", 250f, 1500f);
-
-        TerrainSurface[] surfaces =
-        [
-            new("Pasture", context.Resource("Materials/Grass", "#6aa84f"), 90f),
-            new("Fields", context.Resource("Materials/Farmland", "#c9b458"), 200f),
-            new("Bank", context.Tinted("River Bank", "Materials/Sand", "#c9b27a", "#c7b595"), 60f),
-            new("Bluff", context.Tinted("Bluff Rock", "Materials/Rock", "#8b7d6b", "#c9b79a"), 70f),
-            new("Ripe Fields", context.Tinted("Ripe Fields", "Materials/Farmland", "#d9c25a", "#f0dca0"), 230f),
-            new("Green Fields", context.Tinted("Green Fields", "Materials/Farmland", "#7fae4a", "#b9d68f"), 180f),
-        ];
-        Landscape.Lay(context, "farmland", (x, z) => Height(route, x, z), new Vector2(-1200f, -1000f), new Vector2(2350f, 1750f), 30f, surfaces, Cover);
-        GroundPieces.Water(context, new Vector2(600f, 400f), 7000f, WaterLevel, context.Resource("Materials/Water", "#3d8fd6"));
-        GroundPieces.Runway(context, Airstrip, "Airstrip");
-
-        Props(context, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
+
 
     private static float Height(Route route, float x, float z)
     {
@@ -112,27 +126,27 @@ internal static class FarmlandScenery
         return ground;
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         if (cell.Top < WaterLevel - 0.5f)
         {
-            return TerrainCell.Unseen;
+            return null;
         }
 
         if (cell.Height < WaterLevel + 3.5f)
         {
-            return 2;
+            return Bank;
         }
 
         var fray = Noise.Fractal(cell.X / 80f, cell.Z / 80f, 2, 16);
         if (cell.Lean > 0.62f + (fray * 0.15f))
         {
-            return 3;
+            return Bluff;
         }
 
         if (cell.Lean > 0.16f || River.DistanceTo(cell.X, cell.Z, 160f) < 150f)
         {
-            return 0;
+            return Pasture;
         }
 
         // Fields in parcels on a slightly turned grid, in three crops; the rest is pasture.
@@ -140,13 +154,11 @@ internal static class FarmlandScenery
         var v = (cell.Z * 0.956f) - (cell.X * 0.292f);
         var (pu, pv) = ((int)MathF.Floor(u / 260f), (int)MathF.Floor(v / 220f));
         var crop = Noise.Hash01(pu, pv, 15);
-        return crop < 0.25f ? 1 : crop < 0.45f ? 4 : crop < 0.62f ? 5 : 0;
+        return crop < 0.25f ? Fields : crop < 0.45f ? RipeFields : crop < 0.62f ? GreenFields : Pasture;
     }
 
-    private static void Props(MissionSceneryContext context, Route route)
+    private static void Props(MissionSceneryContext context, Route route, SceneObject props)
     {
-        var root = context.Root;
-        var props = root.CreateChild("Props");
         var leaves = context.Paint("Leaves", "#3d7a33");
         var darkLeaves = context.Paint("Dark Leaves", "#2f6429");
         var stone = context.Paint("Bridge Stone", "#c2b49a");

@@ -11,14 +11,13 @@ namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 /// </summary>
 internal sealed class MissionSceneryContext : WorldContext
 {
-    public MissionSceneryContext(Scene scene, int mission, MissionKit kit)
-        : base(scene, $"Environment {mission}", obstacle => obstacle.AddComponent<ObstacleDetect>())
+    public MissionSceneryContext(Scene scene, MissionEntry mission, MissionKit kit)
+        : base(scene, $"Environment {mission.Number}", obstacle => obstacle.AddComponent<ObstacleDetect>())
     {
-        Mission = mission;
+        Mission = mission.Number;
         Kit = kit;
-        var (start, turn) = GamePlayController.MissionStarts[mission - 1];
-        Start = start;
-        StartHeading = Vector3.Transform(Vector3.UnitX, Angles.AxisAngle(Vector3.UnitY, turn));
+        Start = mission.Start;
+        StartHeading = mission.StartHeading;
     }
 
     public int Mission { get; }

@@ -26,11 +26,38 @@ internal static class SnowRangeScenery
 
     private static readonly RunwaySite Shelf = Way.Runway(0.675f, 320f, 28f, 2f);
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Snow = "Snow";
+    private const string Rock = "Rock";
+    private const string Ice = "Ice";
+    private const string Glacier = "Glacier";
+
+    public static SceneryDefinition Definition { get; } = new()
+    {
+        Key = "snow range",
+        Route = Course,
+        Atmosphere = new("#3a72c4", "#e2edf7", "#dde7f1", 250f, 1500f, new Color(0.3f, 0.33f, 0.4f)),
+        Surfaces =
+        [
+            new(Snow, c => c.Tinted("Deep Snow", "Materials/Snow", "#e2e8f0", "#c4cddb"), 80f),
+            new(Rock, c => c.Tinted("Cold Rock", "Materials/Rock", "#7d8590", "#a9b4c2"), 80f),
+            new(Ice, c => c.Tinted("Lake Ice", "Materials/Snow", "#bcd3e2", "#a9c7dc"), 120f),
+            new(Glacier, c => c.Tinted("Glacier Ice", "Materials/Snow", "#d0e0ec", "#bfd5e6"), 90f),
+        ],
+        Min = new Vector2(-1300f, -1100f),
+        Max = new Vector2(4000f, 1800f),
+        Spacing = 30f,
+        Height = (_, x, z) => Height(x, z),
+        Cover = Cover,
+        Runway = Shelf,
+        RunwayName = "Glacier Runway",
+        Props = Props,
+    };
+
+    private static Route Course(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Way.Over(t, above, across);
 
-        var route = new Route(context.Start, context.StartHeading)
+        return new Route(context.Start, context.StartHeading)
             .Ring(Over(0.065f, 62f))
             .Ring(Over(0.115f, 40f, 30f))
             .Ring(Over(0.165f, 20f, -30f))
@@ -52,26 +79,14 @@ internal static class SnowRangeScenery
             .CheckpointAfter(5)
             .CheckpointAfter(10)
             .CheckpointAfter(15);
+    }
 
-        context.Atmosphere("#3a72c4", "#e2edf7", "#dde7f1", 250f, 1500f, new Color(0.3f, 0.33f, 0.4f));
-
-        TerrainSurface[] surfaces =
-        [
-            new("Snow", context.Tinted("Deep Snow", "Materials/Snow", "#e2e8f0", "#c4cddb"), 80f),
-            new("Rock", context.Tinted("Cold Rock", "Materials/Rock", "#7d8590", "#a9b4c2"), 80f),
-            new("Ice", context.Tinted("Lake Ice", "Materials/Snow", "#bcd3e2", "#a9c7dc"), 120f),
-            new("Glacier", context.Tinted("Glacier Ice", "Materials/Snow", "#d0e0ec", "#bfd5e6"), 90f),
-        ];
-        Landscape.Lay(context, "snow range", Height, new Vector2(-1300f, -1100f), new Vector2(4000f, 1800f), 30f, surfaces, Cover);
-        GroundPieces.Runway(context, Shelf, "Glacier Runway");
-
-        var props = context.Root.CreateChild("Props");
+    private static void Props(MissionSceneryContext context, Route route, SceneObject props)
+    {
         CableCar(context, props, route.Rings[5]);
         Pinnacles(context, props, route);
         Forest(context, props, route);
         Village(context, props, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
 
     private static float Height(float x, float z)
@@ -100,20 +115,20 @@ internal static class SnowRangeScenery
         return Shelf.Level(ground, x, z, 10f, 12f);
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         if (cell.Height < IceLevel + 0.6f && cell.Lean < 0.1f)
         {
-            return 2;
+            return Ice;
         }
 
         var fray = Noise.Fractal(cell.X / 90f, cell.Z / 90f, 2, 75);
         if (cell.Lean > 0.85f + (fray * 0.3f) || cell.Slope > 1.6f)
         {
-            return 1;
+            return Rock;
         }
 
-        return MathF.Abs(Shelf.Local(cell.X, cell.Z).Y) < 60f && MathF.Abs(Shelf.Local(cell.X, cell.Z).X) < (Shelf.Length / 2f) + 40f ? 3 : 0;
+        return MathF.Abs(Shelf.Local(cell.X, cell.Z).Y) < 60f && MathF.Abs(Shelf.Local(cell.X, cell.Z).X) < (Shelf.Length / 2f) + 40f ? Glacier : Snow;
     }
 
     /// <summary>A cable-car line across the valley over the ring: a pylon on each slope, the cable well above the ring, one cabin.</summary>

@@ -25,11 +25,41 @@ internal static class ValleyScenery
 
     private static readonly RunwaySite Airstrip = Valley.Runway(0.715f, 300f, 28f, 38f);
 
-    public static SceneObject Build(MissionSceneryContext context)
+    private const string Meadow = "Meadow";
+    private const string Rock = "Rock";
+    private const string ForestFloor = "Forest Floor";
+    private const string Snow = "Snow";
+    private const string Shore = "Shore";
+
+    public static SceneryDefinition Definition { get; } = new()
+    {
+        Key = "valley",
+        Route = Course,
+        Atmosphere = new("#2f73d0", "#d4e4f2", "#cfdeec", 250f, 1600f),
+        Surfaces =
+        [
+            new(Meadow, c => c.Tinted("Alpine Meadow", "Materials/Grass", "#6aa84f", "#c9d8a8"), 80f),
+            new(Rock, c => c.Tinted("Mountain Rock", "Materials/Rock", "#8b8b8b", "#c8c2b8"), 90f),
+            new(ForestFloor, c => c.Tinted("Forest Floor", "Materials/Grass", "#4f7f3a", "#7f9a66"), 80f),
+            new(Snow, c => c.Resource("Materials/Snow", "#f4f7fb"), 90f),
+            new(Shore, c => c.Tinted("Lake Shore", "Materials/Sand", "#bdb29a", "#bdb7a8"), 50f),
+        ],
+        Min = new Vector2(-1300f, -1100f),
+        Max = new Vector2(3300f, 1700f),
+        Spacing = 28f,
+        Height = (_, x, z) => Height(x, z),
+        Cover = Cover,
+        Water = new(new Vector2(1000f, 300f), 6000f, WaterLevel, c => c.Tinted("Lake Water", "Materials/Water", "#3d8fd6", "#9fc7d8"), 90f),
+        Runway = Airstrip,
+        RunwayName = "Airstrip",
+        Props = Props,
+    };
+
+    private static Route Course(MissionSceneryContext context)
     {
         Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
-        var route = new Route(context.Start, context.StartHeading)
+        return new Route(context.Start, context.StartHeading)
             .Ring(Over(0.07f, 60f))
             .Ring(Over(0.12f, 42f, 30f))
             .Ring(Over(0.175f, 32f, -40f))
@@ -50,28 +80,14 @@ internal static class ValleyScenery
             .CheckpointAfter(4)
             .CheckpointAfter(9)
             .CheckpointAfter(14);
+    }
 
-        context.Atmosphere("#2f73d0", "#d4e4f2", "#cfdeec", 250f, 1600f);
-
-        TerrainSurface[] surfaces =
-        [
-            new("Meadow", context.Tinted("Alpine Meadow", "Materials/Grass", "#6aa84f", "#c9d8a8"), 80f),
-            new("Rock", context.Tinted("Mountain Rock", "Materials/Rock", "#8b8b8b", "#c8c2b8"), 90f),
-            new("Forest Floor", context.Tinted("Forest Floor", "Materials/Grass", "#4f7f3a", "#7f9a66"), 80f),
-            new("Snow", context.Resource("Materials/Snow", "#f4f7fb"), 90f),
-            new("Shore", context.Tinted("Lake Shore", "Materials/Sand", "#bdb29a", "#bdb7a8"), 50f),
-        ];
-        Landscape.Lay(context, "valley", Height, new Vector2(-1300f, -1100f), new Vector2(3300f, 1700f), 28f, surfaces, Cover);
-        GroundPieces.Water(context, new Vector2(1000f, 300f), 6000f, WaterLevel, context.Tinted("Lake Water", "Materials/Water", "#3d8fd6", "#9fc7d8"), 90f);
-        GroundPieces.Runway(context, Airstrip, "Airstrip");
-
-        var props = context.Root.CreateChild("Props");
+    private static void Props(MissionSceneryContext context, Route route, SceneObject props)
+    {
         var stone = context.Tinted("Arch Stone", "Materials/Rock", "#8b8b8b", "#b8aea0");
         ArchOver(context, props, route.Rings[10], stone);
         Forests(context, props, route);
         Village(context, props, route);
-        RouteBuilder.Place(context, route);
-        return context.Root;
     }
 
     private static float Height(float x, float z)
@@ -98,31 +114,31 @@ internal static class ValleyScenery
         return Airstrip.Level(MathF.Max(ground, step), x, z, 8f, 14f);
     }
 
-    private static int Cover(TerrainCell cell)
+    private static string? Cover(TerrainCell cell)
     {
         if (cell.Top < WaterLevel - 0.5f)
         {
-            return TerrainCell.Unseen;
+            return null;
         }
 
         if (cell.Height < WaterLevel + 2.5f)
         {
-            return 4;
+            return Shore;
         }
 
         // Bands follow the lie of the land, their edges frayed by noise rather than by single squares.
         var fray = Noise.Fractal(cell.X / 90f, cell.Z / 90f, 2, 45);
         if (cell.Height > 150f + (fray * 45f))
         {
-            return cell.Lean > 1.4f ? 1 : 3;
+            return cell.Lean > 1.4f ? Rock : Snow;
         }
 
         if (cell.Lean > 0.95f + (fray * 0.25f))
         {
-            return 1;
+            return Rock;
         }
 
-        return cell.Lean > 0.45f + (fray * 0.15f) ? 2 : 0;
+        return cell.Lean > 0.45f + (fray * 0.15f) ? ForestFloor : Meadow;
     }
 
     /// <summary>A rock arch across the gorge over the ring, its legs in the gorge walls.</summary>

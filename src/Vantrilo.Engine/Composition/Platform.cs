@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Audio;
+using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Gui;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Input;
@@ -7,7 +8,7 @@ using Vantrilo.Engine.Pictures;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 
-namespace Vantrilo.Engine.Core;
+namespace Vantrilo.Engine.Composition;
 
 /// <summary>
 /// Everything the game reaches the machine through: time, input, scenes, the log, the store, the
@@ -59,30 +60,25 @@ public sealed class Platform
         Pictures = new ScreenPictureSystem(Screen);
         Pointer.AddHitTester(Pictures);
         // A card takes the pointer; a press that began before it came up is let go without a click (GameLoop).
-        Pointer.AddHitTester(new OverlayInputShield("AdCard", -100, () => Ads.BlocksInput));
+        Pointer.AddHitTester(new OverlayInputShield("AdCard", Options.AdCardShieldPriority, () => Ads.BlocksInput));
         _video = new HeadlessVideoPlayer(Resources, Log);
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);
-        _ads = Options.Headless
-            ? new SimulatedAdvertisingService(Time) { MinSecondsBetweenCards = 1f }
-            : new SimulatedAdvertisingService(Time) { LoadSeconds = 1f, CloseAfterFrames = null, CloseAfterSeconds = 5f, MinSecondsBetweenCards = 30f };
+        _ads = Options.AdTimings.CreateService(Time);
         _share = new ShareSheet();
         SharePlugin = new SharePlugin(this);
-        DumpSections.WriteGui = json => PlatformStateWriter.WriteGui(json, Gui);
-        DumpSections.WritePlatform = json => PlatformStateWriter.WritePlatform(json, this);
-        DumpSections.WriteAdRequests = json => PlatformStateWriter.WriteAdRequests(json, Ads);
+        DumpSections = new DumpSections(
+            json => PlatformStateWriter.WriteGui(json, Gui),
+            json => PlatformStateWriter.WritePlatform(json, this),
+            json => PlatformStateWriter.WriteAdRequests(json, Ads));
         PhysicsWorld = new PhysicsWorld(this);
         Physics = PhysicsWorld;
         Pointer.AddHitTester(PhysicsWorld.PointerHitTester);
-        // A window game writes its saves off the frame (an fsync can take longer than a frame);
-        // headless runs keep them in step with the frames, as everything else there is.
-        Store.WritesInBackground = !Options.Headless;
+        Store.WritesInBackground = Options.StoreWritesInBackground;
         Volatile.Write(ref s_lastCreated, this);
     }
 
     public PlatformOptions Options { get; }
-
-    public bool IsHeadless => Options.Headless;
 
     public Log Log { get; }
 
@@ -120,10 +116,7 @@ public sealed class Platform
     public Scene? CurrentScene => Scenes.Current;
 
     /// <summary>Writers of the scene dump's GUI, platform and ad sections.</summary>
-    public DumpSections DumpSections { get; } = new();
-
-    /// <summary>What a host without a window does where a window host would draw (closing ad cards, say).</summary>
-    public Action? HeadlessPresent { get; set; }
+    public DumpSections DumpSections { get; }
 
     // ---- presentation and system services: headless by default, replaced by a window host ----
 
