@@ -6,6 +6,7 @@ using Vantrilo.WindowBench;
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
 // `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level;
 // `... -- actors` measures the missions that have actors with and without them;
+// `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
 // `... -- races` measures the first race with four wheels skidding, against the same race without.
 const int Warmup = 60;
 const int Frames = 600;
@@ -76,6 +77,26 @@ if (args.Length == 1 && args[0] == "missions")
         Report(level, "heli", level);
     }
 
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "video-once")
+{
+    var playback = VideoRun.Run();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"video-once {playback.FramesShown} {playback.FrameCount} {playback.Seconds:F3} {playback.LongestFrameSeconds * 1000:F0}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "video")
+{
+    var runs = new List<string[]>();
+    for (var round = 0; round < Rounds; round++)
+    {
+        runs.Add(Child("video-once").Split(' '));
+    }
+
+    var median = runs.OrderBy(r => int.Parse(r[1], CultureInfo.InvariantCulture)).ElementAt(Rounds / 2);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Intro video in the window, wall clock, median of {Rounds}: {median[1]} of {median[2]} frames shown in {median[3]} s, longest frame {median[4]} ms (runs: {string.Join(", ", runs.Select(r => r[1]))} frames)"));
     return 0;
 }
 

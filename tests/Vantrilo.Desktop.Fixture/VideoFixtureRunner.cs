@@ -5,7 +5,7 @@ using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Desktop.Fixture;
 
-/// <summary>Plays the video once from the first frame hook and logs the outcome.</summary>
+/// <summary>Plays the video once from the first frame hook and logs the outcome, then each later frame of the game.</summary>
 public sealed class VideoFixtureRunner : Component
 {
     private bool _done;
@@ -14,6 +14,7 @@ public sealed class VideoFixtureRunner : Component
     {
         if (_done)
         {
+            Log.Write($"{VideoFixture.ResultPrefix}game frame {Time.FrameCount}");
             return;
         }
 

@@ -30,7 +30,7 @@ public sealed class DrivingMenuKeyHelpTests
             loop.RunFrame(1f / 60f);
         }
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         foreach (var line in lines)
         {

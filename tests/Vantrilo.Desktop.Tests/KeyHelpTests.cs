@@ -16,14 +16,14 @@ public sealed class KeyHelpTests
         loop.Start("Testbed");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Space: Press me", text, StringComparison.Ordinal);
         Assert.Contains("F11 or Alt+Enter: full screen", text, StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData(false, "Space: engine up (lift)", "Up: forward", "Left / Right: turn left / right", "Escape: pause")]
+    [InlineData(false, "Space: engine up (lift)", "Up: forward", "Left / Right: turn left / right", "Q / E: turn left / right", "Escape: pause")]
     [InlineData(true, "Escape / Enter: resume", "R: fly again", "M: main menu")]
     public void The_help_lists_the_keys_the_helicopter_screen_answers_in_flight_and_paused(bool paused, params string[] lines)
     {
@@ -40,7 +40,7 @@ public sealed class KeyHelpTests
             loop.RunFrame(1f / 60f);
         }
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, platform.Gui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.All(lines, line => Assert.Contains(line, text, StringComparison.Ordinal));
         Assert.Contains("J / L: tilt left / right", text, StringComparison.Ordinal);
@@ -55,7 +55,7 @@ public sealed class KeyHelpTests
         loop.Start("RaceLevel1");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
         Assert.Contains("Space: Hand brake (held)", text, StringComparison.Ordinal);
@@ -72,7 +72,7 @@ public sealed class KeyHelpTests
         loop.Start("GamePlay");
         loop.RunFrame(1f / 60f);
 
-        var text = KeyHelpOverlay.Describe(platform.Ui, new StringBuilder());
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
         Assert.Contains("F: Fire", text, StringComparison.Ordinal);
         Assert.Contains("G: Change weapon", text, StringComparison.Ordinal);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vantrilo.Desktop.Fixture;
 using Vantrilo.Desktop.Overlays;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Desktop.Tests;
 

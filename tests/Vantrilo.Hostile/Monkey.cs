@@ -200,7 +200,7 @@ public sealed class Monkey
         }
         else if (roll < 0.40)
         {
-            var key = KeyNames.All[_random.Next(KeyNames.All.Length)];
+            var key = Engine.Input.KeyNames.All[_random.Next(Engine.Input.KeyNames.All.Count)];
             feed.KeyDown(key);
             _later.Add((frame + 1 + _random.Next(90), () => feed.KeyUp(key)));
         }

@@ -1,10 +1,12 @@
+using System.Globalization;
 using Raylib_cs;
+using GameKeys = Vantrilo.Engine.Input.KeyNames;
 
 namespace Vantrilo.Desktop.Input;
 
 /// <summary>
-/// The names the game knows keys by, as the host hands them to the input feed (and as input
-/// scripts and button bindings spell them).
+/// The Raylib key behind each of the game's key names (<see cref="GameKeys"/>), which the host
+/// hands to the input feed. Digits are Raylib's Zero to Nine; every other name is the Raylib key's own.
 /// </summary>
 public static class KeyNames
 {
@@ -26,51 +28,24 @@ public static class KeyNames
 
     private static (KeyboardKey, string)[] Build()
     {
-        var keys = new List<(KeyboardKey, string)>();
-        for (var c = 'A'; c <= 'Z'; c++)
+        var keys = new (KeyboardKey, string)[GameKeys.All.Count];
+        for (var i = 0; i < keys.Length; i++)
         {
-            keys.Add((KeyboardKey.A + (c - 'A'), c.ToString()));
+            var name = GameKeys.All[i];
+            keys[i] = (KeyOf(name), name);
         }
 
-        for (var d = 0; d <= 9; d++)
+        return keys;
+    }
+
+    private static KeyboardKey KeyOf(string name)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
         {
-            keys.Add((KeyboardKey.Zero + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            return KeyboardKey.Zero + int.Parse(name, CultureInfo.InvariantCulture);
         }
 
-        for (var f = 1; f <= 12; f++)
-        {
-            keys.Add((KeyboardKey.F1 + (f - 1), "F" + f.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        }
-
-        keys.AddRange(
-        [
-            (KeyboardKey.Space, "Space"),
-            (KeyboardKey.Escape, "Escape"),
-            (KeyboardKey.Enter, "Enter"),
-            (KeyboardKey.Tab, "Tab"),
-            (KeyboardKey.Backspace, "Backspace"),
-            (KeyboardKey.Left, "Left"),
-            (KeyboardKey.Right, "Right"),
-            (KeyboardKey.Up, "Up"),
-            (KeyboardKey.Down, "Down"),
-            (KeyboardKey.LeftShift, "LeftShift"),
-            (KeyboardKey.RightShift, "RightShift"),
-            (KeyboardKey.LeftControl, "LeftControl"),
-            (KeyboardKey.RightControl, "RightControl"),
-            (KeyboardKey.LeftAlt, "LeftAlt"),
-            (KeyboardKey.RightAlt, "RightAlt"),
-            (KeyboardKey.PageUp, "PageUp"),
-            (KeyboardKey.PageDown, "PageDown"),
-            (KeyboardKey.Home, "Home"),
-            (KeyboardKey.End, "End"),
-            (KeyboardKey.Insert, "Insert"),
-            (KeyboardKey.Delete, "Delete"),
-            (KeyboardKey.Minus, "Minus"),
-            (KeyboardKey.Equal, "Equal"),
-            (KeyboardKey.Comma, "Comma"),
-            (KeyboardKey.Period, "Period"),
-            (KeyboardKey.Slash, "Slash"),
-        ]);
-        return [.. keys];
+        // A name Raylib does not know fails here, at start-up, not silently at the first key press.
+        return Enum.Parse<KeyboardKey>(name, ignoreCase: false);
     }
 }

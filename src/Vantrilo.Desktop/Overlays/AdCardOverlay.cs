@@ -13,33 +13,19 @@ namespace Vantrilo.Desktop.Overlays;
 /// <summary>
 /// A full-screen ad card (interstitial or rewarded) over a darkened game: an illustrated card
 /// with an "Ad" badge, what it is, how long until it closes by itself, and a close button in its
-/// corner. A tap on the close button closes it through the advertising service; the rest of the
-/// card does nothing. The game sees no pointer while it is up (the service's input shield).
+/// corner. The platform answers the close button and Escape (<see cref="PlatformOverlays"/>); the
+/// rest of the card does nothing. The game sees no input while it is up (the card's input shield).
 /// </summary>
 internal sealed class AdCardOverlay
 {
-    private readonly OverlayTap _close = new();
     private readonly string[] _seconds = BuildSecondTexts();
-    private FullScreenAd? _card;
 
     public void Draw(HostServices host, FullScreenAd card)
     {
-        if (!ReferenceEquals(card, _card))
-        {
-            _card = card;
-            _close.Reset();
-        }
-
         var platform = host.Platform;
         var w = host.ScreenWidth;
         var h = host.ScreenHeight;
         var closeRect = OverlayLayout.AdCardClose(w, h);
-        if (_close.Update(platform.Input, h, closeRect))
-        {
-            platform.Ads.CloseFullScreen();
-            _card = null;
-            return;
-        }
 
         var s = OverlayLayout.Scale(w, h);
         var painter = host.Painter;
@@ -76,7 +62,7 @@ internal sealed class AdCardOverlay
             host.Text.Draw(_seconds[Math.Clamp(left, 0, _seconds.Length - 1)], body, "arial", FontStyle.Normal, 18f * s, TextAlignment.LowerRight, OverlayColors.SoftInk, Color.Clear, wrap: false);
         }
 
-        CloseButton(closeRect, s, _close.Pressed || Hovered(platform, closeRect));
+        CloseButton(closeRect, s, platform.Overlays.CardClosePressed || Hovered(platform, closeRect));
     }
 
     private static bool Hovered(Platform platform, Rect rect) => platform.Input.PointerPosition is { } pointer && rect.Contains(pointer);

@@ -1,14 +1,14 @@
 using System.Text;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
-using Vantrilo.Engine.Gui;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
-/// The key help (F1): the key bindings of the current scene's live buttons and sliders, with the
+/// The key help (F1): the keys of the current screen as it is now (see <see cref="KeyHelp"/>), with the
 /// host's own keys, in a panel over everything. The text is rebuilt only while it is shown.
 /// </summary>
 public sealed class KeyHelpOverlay : IDrawLayer
@@ -41,7 +41,7 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
         if (++_framesSinceBuild >= RefreshFrames)
         {
-            _text = Describe(host.Platform.Ui, host.Platform.Gui, _builder);
+            _text = Describe(host.Platform, _builder);
             _framesSinceBuild = 0;
         }
 
@@ -59,61 +59,13 @@ public sealed class KeyHelpOverlay : IDrawLayer
         host.Text.Draw(_text, body, "arial", FontStyle.Normal, 22f * scale, TextAlignment.UpperLeft, new Color(0.92f, 0.94f, 1f), Color.Clear);
     }
 
-    /// <summary>One line per bound button or slider ("Space: Press me"), then the host's keys.</summary>
-    public static string Describe(UiSystem ui, StringBuilder builder) => Describe(ui, null, builder);
-
-    /// <summary>As above, with the keys the last GUI pass named for its screen after the buttons'.</summary>
-    public static string Describe(UiSystem ui, ImmediateGui? gui, StringBuilder builder)
+    /// <summary>One line per key binding of the screen as it is now ("Enter: Play"), then the host's keys.</summary>
+    public static string Describe(Platform platform, StringBuilder builder)
     {
         builder.Clear();
-        foreach (var button in ui.Buttons)
+        foreach (var line in KeyHelp.Lines(platform))
         {
-            if (button.Keys.Count == 0)
-            {
-                continue;
-            }
-
-            builder.Append(string.Join(" / ", button.Keys)).Append(": ").AppendLine(Label(button.BindingLabel, button.Name));
-        }
-
-        foreach (var slider in ui.Sliders)
-        {
-            var parts = new List<string>();
-            if (slider.IncreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.IncreaseKeys) + " raises");
-            }
-
-            if (slider.DecreaseKeys.Count > 0)
-            {
-                parts.Add(string.Join(" / ", slider.DecreaseKeys) + " lowers");
-            }
-
-            if (slider.WheelStep != 0f)
-            {
-                parts.Add("the wheel moves");
-            }
-
-            if (parts.Count > 0)
-            {
-                builder.Append(string.Join(", ", parts)).Append(": ").AppendLine(Label(slider.BindingLabel, slider.Name));
-            }
-        }
-
-        foreach (var note in ui.KeyNotes)
-        {
-            if (note.Keys.Count > 0)
-            {
-                builder.Append(string.Join(" / ", note.Keys)).Append(": ").AppendLine(Label(note.BindingLabel, note.Name));
-            }
-        }
-
-        if (gui is not null)
-        {
-            foreach (var hint in gui.KeyHints)
-            {
-                builder.Append(hint.Keys).Append(": ").AppendLine(hint.Does);
-            }
+            builder.AppendLine(line);
         }
 
         if (builder.Length == 0)
@@ -124,6 +76,4 @@ public sealed class KeyHelpOverlay : IDrawLayer
         builder.AppendLine().Append(HostKeys);
         return builder.ToString();
     }
-
-    private static string Label(string label, string fallback) => string.IsNullOrWhiteSpace(label) ? fallback : label;
 }

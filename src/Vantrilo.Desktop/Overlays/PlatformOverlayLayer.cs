@@ -1,29 +1,27 @@
+using Raylib_cs;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
-using Vantrilo.Engine.Input;
 
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
 /// What the platform itself shows over the game, back to front: the ad banner, the share sheet,
-/// a full-screen ad card, and the busy sign. The card and the sheet answer the pointer
-/// themselves (the card first, as it lies on top) and hold it off the game while they are up.
+/// a full-screen ad card, and the busy sign. Their buttons are answered by the platform
+/// (<see cref="Engine.Services.PlatformOverlays"/>), the same as without a window; this layer
+/// draws them and lends the sheet the system clipboard.
 /// </summary>
 public sealed class PlatformOverlayLayer : IDrawLayer, IHostModule
 {
     private readonly AdCardOverlay _card = new();
     private readonly ShareSheetOverlay _share = new();
     private Platform? _platform;
-    private OverlayInputShield? _shield;
 
     public int Order => DrawOrder.PlatformOverlays;
 
     public void Open(HostServices host)
     {
         _platform = host.Platform;
-        var platform = host.Platform;
-        _shield = new OverlayInputShield("ShareSheet", -90, () => platform.Share.Text is not null);
-        host.Platform.Pointer.AddHitTester(_shield);
+        host.Platform.Overlays.Clipboard = Raylib.SetClipboardText;
     }
 
     public void BeforeFrame()
@@ -32,9 +30,9 @@ public sealed class PlatformOverlayLayer : IDrawLayer, IHostModule
 
     public void Close()
     {
-        if (_platform is not null && _shield is not null)
+        if (_platform is not null)
         {
-            _platform.Pointer.RemoveHitTester(_shield);
+            _platform.Overlays.Clipboard = null;
         }
     }
 
@@ -46,13 +44,12 @@ public sealed class PlatformOverlayLayer : IDrawLayer, IHostModule
             AdBannerPainter.Draw(host, banner);
         }
 
-        var card = platform.Ads.Current;
         if (platform.Share.Text is { } text)
         {
-            _share.Draw(host, text, takesInput: card is null);
+            _share.Draw(host, text);
         }
 
-        if (card is not null)
+        if (platform.Ads.Current is { } card)
         {
             _card.Draw(host, card);
         }

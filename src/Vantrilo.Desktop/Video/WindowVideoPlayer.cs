@@ -16,6 +16,9 @@ namespace Vantrilo.Desktop.Video;
 /// With hidden controls nothing cuts the video short; with any other setting a click or Escape,
 /// Space or Enter ends it. The window stays live while it plays; closing it ends the video at
 /// once and the host then quits. A video that cannot be read is logged and counts as played.
+/// With a fixed step (the host's --fixed-step) the video's clock advances by that step per window
+/// frame and waits for a frame the decoder has not made yet, so every frame is shown, whatever the
+/// machine's load, and the video lasts its length in steps.
 /// </summary>
 public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
 {
@@ -27,7 +30,14 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
     private bool _hasPicture;
     private VideoOptions _options;
 
-    public WindowVideoPlayer() => _drawFrame = DrawFrame;
+    public WindowVideoPlayer(double? fixedStepSeconds = null)
+    {
+        _drawFrame = DrawFrame;
+        FixedStepSeconds = fixedStepSeconds;
+    }
+
+    /// <summary>Seconds the video's clock advances per window frame; null follows the wall clock.</summary>
+    public double? FixedStepSeconds { get; }
 
     public string? Current { get; private set; }
 
@@ -115,6 +125,9 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
         _texture = TextureCache.CreateTexture(reader.Width, reader.Height, new byte[reader.Width * reader.Height * 4], mipmaps: false, TextureWrap.Clamp);
         _hasPicture = false;
         var clock = new Stopwatch();
+        var steps = 0L;
+        var lastIndex = -1;
+        var inOrder = true;
         var shown = 0;
         var longest = 0d;
         var lastShownAt = 0d;
@@ -126,7 +139,7 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
             while (true)
             {
                 // The clock starts with the first picture, so opening and the first decode do not eat into the video.
-                var now = clock.IsRunning ? clock.Elapsed.TotalSeconds : 0d;
+                var now = !clock.IsRunning ? 0d : FixedStepSeconds is { } step ? steps * step : clock.Elapsed.TotalSeconds;
                 if (clock.IsRunning && now >= duration)
                 {
                     longest = Math.Max(longest, now - lastShownAt);
@@ -142,8 +155,10 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
                 if (!starting && decoder.TryTake(due, out var frame))
                 {
                     Upload(frame);
+                    inOrder &= frame.Index > lastIndex;
+                    lastIndex = frame.Index;
                     clock.Start();
-                    now = clock.Elapsed.TotalSeconds;
+                    now = FixedStepSeconds is { } fixedStep ? steps * fixedStep : clock.Elapsed.TotalSeconds;
                     if (shown > 0)
                     {
                         longest = Math.Max(longest, now - lastShownAt);
@@ -169,6 +184,12 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
                     break;
                 }
 
+                // On a fixed step the clock waits for the frame that is due, so none is skipped.
+                if (FixedStepSeconds is not null && clock.IsRunning && lastIndex >= due)
+                {
+                    steps++;
+                }
+
                 if (_options.Controls != VideoControls.Hidden && SkipAsked())
                 {
                     break;
@@ -185,7 +206,8 @@ public sealed class WindowVideoPlayer : IVideoPlayer, IHostModule
             _hasPicture = false;
         }
 
-        return new VideoPlayback(name, reader.FrameCount, shown, clock.Elapsed.TotalSeconds, longest, closed, problem);
+        var seconds = FixedStepSeconds is { } length ? steps * length : clock.Elapsed.TotalSeconds;
+        return new VideoPlayback(name, reader.FrameCount, shown, seconds, longest, closed, problem) { ShownInOrder = inOrder };
     }
 
     private unsafe void Upload(in DecodedFrame frame)

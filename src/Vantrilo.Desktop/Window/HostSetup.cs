@@ -30,6 +30,6 @@ public static class HostSetup
         host.AddModule(overlays);
 
         host.AddModule(new AudioDeviceModule());
-        host.AddModule(new WindowVideoPlayer());
+        host.AddModule(new WindowVideoPlayer(host.FixedStep ? 1d / WindowHost.FrameRate : null));
     }
 }

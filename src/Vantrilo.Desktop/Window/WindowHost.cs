@@ -60,6 +60,9 @@ public sealed class WindowHost
 
     public WindowStats Stats { get; } = new();
 
+    /// <summary>Every frame advances by exactly 1/<see cref="FrameRate"/> s (--fixed-step).</summary>
+    public bool FixedStep => _options.FixedStep;
+
     /// <summary>3D draw calls of the latest frame, for measurements.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
 
@@ -291,9 +294,15 @@ public sealed class WindowHost
         Raylib.EndDrawing();
         CountFrame();
 
-        // The held time is real time the game does not see: ad loads go on meanwhile, as a real network's would.
+        // The held time is real time the game does not see: ad loads go on meanwhile, as a real network's
+        // would. On fixed steps it passes none, as a video played headless takes none, so a recorded
+        // input script meets the same ads at the same frames in both.
         var now = Stopwatch.GetTimestamp();
-        Platform.PassRealTime(_options.FixedStep ? 1f / FrameRate : (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds);
+        if (!_options.FixedStep)
+        {
+            Platform.PassRealTime((float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds);
+        }
+
         _lastTick = now;
         Platform.Log.FlushWhenDue();
         return !ShouldClose();

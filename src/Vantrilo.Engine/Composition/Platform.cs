@@ -61,6 +61,10 @@ public sealed class Platform
         Pointer.AddHitTester(Pictures);
         // A card takes the pointer; a press that began before it came up is let go without a click (GameLoop).
         Pointer.AddHitTester(new OverlayInputShield("AdCard", Options.AdCardShieldPriority, () => Ads.BlocksInput));
+
+        // The share sheet lies under a card: its shield is asked right after the card's.
+        Pointer.AddHitTester(new OverlayInputShield("ShareSheet", Options.AdCardShieldPriority + 10, () => Share.Text is not null));
+        Overlays = new PlatformOverlays(this);
         _video = new HeadlessVideoPlayer(Resources, Log);
         _activityIndicator = new ActivityIndicator();
         _shell = new HeadlessShell(Scenes, Store, Log);
@@ -117,6 +121,9 @@ public sealed class Platform
 
     /// <summary>Writers of the scene dump's GUI, platform and ad sections.</summary>
     public DumpSections DumpSections { get; }
+
+    /// <summary>The ad card's and the share sheet's buttons and keys, answered once a frame by every host.</summary>
+    public PlatformOverlays Overlays { get; }
 
     // ---- presentation and system services: headless by default, replaced by a window host ----
 

@@ -4,7 +4,8 @@ namespace Vantrilo.Engine.Core;
 
 /// <summary>
 /// Runs one frame in the fixed order the game relies on: scene load, input, physics steps,
-/// per-frame hooks, timed sequences, late hooks, drawing (with the GUI pass), removals.
+/// per-frame hooks, timed sequences, late hooks, drawing (with the GUI pass and the platform
+/// overlays' own input), removals.
 /// </summary>
 public sealed class GameLoop(Platform platform)
 {
@@ -107,9 +108,11 @@ public sealed class GameLoop(Platform platform)
             p.Gui.EndPass();
         }
 
+        // 8. The platform's overlays answer their own buttons, where the window draws them.
+        p.Overlays.Answer();
         present?.Invoke();
 
-        // 8. Removals queued during the frame.
+        // 9. Removals queued during the frame.
         scene?.ProcessRemovals();
     }
 }

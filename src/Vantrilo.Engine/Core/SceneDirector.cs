@@ -74,6 +74,9 @@ public sealed class SceneDirector
         try
         {
             Catalog.BuilderAt(index)(scene);
+
+            // A key no host sends would leave its button dead without a word: the build fails instead.
+            Input.KeyBindingCheck.Verify(scene);
         }
         catch (Exception ex)
         {

@@ -21,7 +21,6 @@ public sealed class ImmediateGui
     private readonly GuiLayout _layout;
     private readonly List<GuiDrawItem> _items = [];
     private readonly List<PointerBinding> _bindings = [];
-    private readonly List<GuiKeyHint> _keyHints = [];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingStyles = new(StringComparer.Ordinal);
     private GuiSkin _skin = new();
@@ -58,9 +57,6 @@ public sealed class ImmediateGui
 
     public bool IsInPass => _inPass;
 
-    /// <summary>The keys the last pass said its screen answers, for the host's key list (F1).</summary>
-    public IReadOnlyList<GuiKeyHint> KeyHints => _keyHints;
-
     internal Rect ScreenRect => new(0f, 0f, _platform.Screen.Width, _platform.Screen.Height);
 
     // ---- the pass, run by the frame loop around the components' GUI hooks ----------------------
@@ -68,7 +64,6 @@ public sealed class ImmediateGui
     internal void BeginPass()
     {
         _items.Clear();
-        _keyHints.Clear();
         _nextControlId = 0;
         _layout.BeginPass();
         _inPass = true;
@@ -135,18 +130,6 @@ public sealed class ImmediateGui
         if (Prepare(ref rect))
         {
             Record(GuiDrawKind.Picture, rect, string.Empty, null, GuiControlState.Normal, picture);
-        }
-    }
-
-    /// <summary>
-    /// Tells the host's key list that this screen answers <paramref name="keys"/> (as the host
-    /// names them, "A / B" for several) by doing <paramref name="does"/>; it holds for this pass.
-    /// </summary>
-    public void KeyHint(string keys, string does)
-    {
-        if (CheckInPass() && !string.IsNullOrEmpty(keys))
-        {
-            _keyHints.Add(new GuiKeyHint(keys, does ?? string.Empty));
         }
     }
 
@@ -275,7 +258,6 @@ public sealed class ImmediateGui
     internal void Forget()
     {
         _items.Clear();
-        _keyHints.Clear();
         _bindings.Clear();
         _layout.Forget();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Services;
 
 namespace Vantrilo.Engine.Hosting;
 
@@ -7,7 +8,9 @@ namespace Vantrilo.Engine.Hosting;
 /// Runs the game with no window and no audio device, each frame exactly 1/60 s long. A run that
 /// something bounds (a frame limit, an input script that quits) goes as fast as it can; one that
 /// only the game or a signal can end is paced at 60 frames a real second, as the window is, so it
-/// does not burn a core and flood the log.
+/// does not burn a core and flood the log. Ads come and go as in the window, and the platform's
+/// overlays answer the same taps and keys, so an input script plays the same game here as in a
+/// window run with fixed frame steps.
 /// </summary>
 public sealed class HeadlessHost(GameLoop loop, HostOptions options, InputScript? script, StopRequest? stop = null)
 {
@@ -22,6 +25,8 @@ public sealed class HeadlessHost(GameLoop loop, HostOptions options, InputScript
     public long Run()
     {
         var platform = loop.Platform;
+        // The program headless meets ads as the window does (the quick timings are for tests that drive a platform themselves).
+        (platform.Ads as SimulatedAdvertisingService)?.Use(SimulatedAdTimings.Window);
         Action? beforeInput = _player is null ? null : _player.Apply;
         var started = Stopwatch.GetTimestamp();
         long frame = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vantrilo.Engine.Input;
 
 namespace Vantrilo.Engine.Hosting;
 
@@ -19,6 +20,13 @@ namespace Vantrilo.Engine.Hosting;
 public sealed class InputScript
 {
     private static readonly string[] Phases = ["began", "moved", "stationary", "ended", "cancelled"];
+
+    /// <summary>C0 controls but the tab (a blank between words), DEL and the C1 controls.</summary>
+    private static readonly char[] ControlCharacters =
+    [
+        .. Enumerable.Range(0, 0x20).Where(c => c != '\t').Select(c => (char)c),
+        .. Enumerable.Range(0x7f, 0x21).Select(c => (char)c),
+    ];
 
     private InputScript(List<ScriptEvent> events) => Events = events;
 
@@ -40,6 +48,14 @@ public sealed class InputScript
             if (line.Length == 0)
             {
                 continue;
+            }
+
+            // A control character (a stray carriage return, a bell, an escape) would end or garble the
+            // one-line message below, and names no element or key.
+            var control = line.IndexOfAny(ControlCharacters);
+            if (control >= 0)
+            {
+                throw new FormatException($"{sourceName}:{number}: control character U+{(int)line[control]:X4} at column {raw.IndexOf(line[control]) + 1}; a line holds printable text only");
             }
 
             try
@@ -110,6 +126,12 @@ public sealed class InputScript
                     throw new FormatException($"\"{words[^1]}\" is not a number of frames (whole number from 1)");
                 }
 
+                // The finger lets go at frame + frames; past the last frame a script can name it would never let go.
+                if (frames > long.MaxValue - frame)
+                {
+                    throw new FormatException($"a hold of {words[^1]} frames from frame {words[0]} would never let go");
+                }
+
                 var body = RestOfLine(line, 2);
                 return new ScriptEvent(number, frame, ScriptEventKind.HoldUi)
                 {
@@ -121,6 +143,11 @@ public sealed class InputScript
                 if (words[2] is not ("down" or "up"))
                 {
                     throw new FormatException($"\"{words[2]}\" is not a key direction (down or up)");
+                }
+
+                if (!KeyNames.IsKnown(words[3]))
+                {
+                    throw new FormatException($"\"{words[3]}\" is not a key name (A to Z, 0 to 9, F1 to F12, Space, Escape, Enter, Left, Right, Up, Down, ...)");
                 }
 
                 return new ScriptEvent(number, frame, ScriptEventKind.Key) { Text = words[2], KeyName = words[3] };

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<string> _held = [];
     private readonly HashSet<string> _down = [];
     private readonly HashSet<string> _up = [];
+    private readonly HashSet<string> _withheld = [];
     private readonly List<InputEvent> _deferred = [];
     private readonly HashSet<int> _beganThisFrame = [];
     private readonly HashSet<int> _endedThisFrame = [];
@@ -69,6 +70,9 @@ public sealed class InputState
 
     public bool AnyKeyDown => _down.Count > 0;
 
+    /// <summary>The key went down in this frame while an overlay held it back from the game (the overlay's own keys).</summary>
+    internal bool WentDownUnderOverlay(string key) => _withheld.Contains(key);
+
     internal void Sample(InputFeed feed)
     {
         _previous.Clear();
@@ -76,6 +80,7 @@ public sealed class InputState
         _touches.Clear();
         _down.Clear();
         _up.Clear();
+        _withheld.Clear();
         _beganThisFrame.Clear();
         _endedThisFrame.Clear();
         _keyTouched.Clear();
@@ -119,6 +124,7 @@ public sealed class InputState
         foreach (var key in _down)
         {
             _held.Remove(key);
+            _withheld.Add(key);
         }
 
         _down.Clear();

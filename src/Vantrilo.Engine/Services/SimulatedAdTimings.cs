@@ -11,11 +11,5 @@ public sealed record SimulatedAdTimings(float LoadSeconds, int? CloseAfterFrames
     /// <summary>A window: a load takes a second, a card stays until closed or for five seconds, and one comes every thirty seconds at most.</summary>
     public static SimulatedAdTimings Window { get; } = new(LoadSeconds: 1f, CloseAfterFrames: null, CloseAfterSeconds: 5f, MinSecondsBetweenCards: 30f);
 
-    public SimulatedAdvertisingService CreateService(Clock clock) => new(clock)
-    {
-        LoadSeconds = LoadSeconds,
-        CloseAfterFrames = CloseAfterFrames,
-        CloseAfterSeconds = CloseAfterSeconds,
-        MinSecondsBetweenCards = MinSecondsBetweenCards,
-    };
+    public SimulatedAdvertisingService CreateService(Clock clock) => new SimulatedAdvertisingService(clock).Use(this);
 }

@@ -69,6 +69,16 @@ public sealed class SimulatedAdvertisingService : IAdvertisingService
     /// <summary>Real seconds after which a card closes on its own; null never.</summary>
     public float? CloseAfterSeconds { get; set; }
 
+    /// <summary>Times loads and cards from now on as <paramref name="timings"/> says.</summary>
+    public SimulatedAdvertisingService Use(SimulatedAdTimings timings)
+    {
+        LoadSeconds = timings.LoadSeconds;
+        CloseAfterFrames = timings.CloseAfterFrames;
+        CloseAfterSeconds = timings.CloseAfterSeconds;
+        MinSecondsBetweenCards = timings.MinSecondsBetweenCards;
+        return this;
+    }
+
     /// <summary>Whether loads of that network and kind succeed (they do unless told otherwise); turning fill off drops what is loaded.</summary>
     public void SetFill(AdNetwork network, AdKind kind, bool fills)
     {

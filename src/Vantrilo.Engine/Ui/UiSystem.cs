@@ -16,6 +16,7 @@ public sealed class UiSystem : IPointerHitTester
     private readonly List<UiButton> _buttons = [];
     private readonly List<UiSlider> _sliders = [];
     private readonly List<UiKeyNote> _keyNotes = [];
+    private SceneObject? _topModal;
 
     public int Priority => 0;
 
@@ -28,6 +29,27 @@ public sealed class UiSystem : IPointerHitTester
 
     /// <summary>Keys the scene answers without a button, for the key list.</summary>
     public IReadOnlyList<UiKeyNote> KeyNotes => _keyNotes;
+    /// <summary>The shown dialog (<see cref="UiModal"/>) drawn last, which alone takes keys; null when none is up.</summary>
+    public SceneObject? TopModal => _topModal;
+
+    /// <summary>Keys reach an element unless a dialog it is not part of lies over it.</summary>
+    public bool KeysReach(SceneObject obj)
+    {
+        if (_topModal is null)
+        {
+            return true;
+        }
+
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == _topModal)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public SceneObject? HitTest(Vector2 screenPoint)
     {
@@ -76,6 +98,7 @@ public sealed class UiSystem : IPointerHitTester
         _buttons.Clear();
         _sliders.Clear();
         _keyNotes.Clear();
+        _topModal = null;
     }
 
     /// <summary>Rebuilds the draw list from the live canvases.</summary>
@@ -85,6 +108,7 @@ public sealed class UiSystem : IPointerHitTester
         _buttons.Clear();
         _sliders.Clear();
         _keyNotes.Clear();
+        _topModal = null;
 
         // Stable sort by sort order without allocating.
         for (var i = 1; i < _canvases.Count; i++)
@@ -122,6 +146,12 @@ public sealed class UiSystem : IPointerHitTester
         for (var i = 0; i < _buttons.Count; i++)
         {
             var button = _buttons[i];
+            if (!KeysReach(button.SceneObject))
+            {
+                button.LetGoOfKeys();
+                continue;
+            }
+
             var keys = button.Keys;
             for (var k = 0; k < keys.Count; k++)
             {
@@ -140,7 +170,10 @@ public sealed class UiSystem : IPointerHitTester
         for (var i = 0; i < _sliders.Count; i++)
         {
             _sliders[i].UpdateDrag();
-            _sliders[i].ApplyKeysAndWheel(input, unscaledSeconds);
+            if (KeysReach(_sliders[i].SceneObject))
+            {
+                _sliders[i].ApplyKeysAndWheel(input, unscaledSeconds);
+            }
         }
     }
 
@@ -168,6 +201,9 @@ public sealed class UiSystem : IPointerHitTester
                     break;
                 case UiKeyNote note when note.IsActiveAndEnabled:
                     _keyNotes.Add(note);
+                    break;
+                case UiModal modal when modal.IsActiveAndEnabled:
+                    _topModal = obj;
                     break;
             }
         }

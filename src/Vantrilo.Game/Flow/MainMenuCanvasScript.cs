@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 
 namespace Vantrilo.Game.Flow;
 
@@ -7,7 +8,7 @@ namespace Vantrilo.Game.Flow;
 /// the back key (Escape) brings up. "sound" is 1 for on and 0 for off; the menu marks it on every
 /// time it opens, whatever the global audio pause says.
 /// </summary>
-public sealed class MainMenuCanvasScript : Component
+public sealed class MainMenuCanvasScript : Component, IKeyBindings
 {
     public const string SoundKey = "sound";
     public const string BackKey = "Escape";
@@ -26,6 +27,16 @@ public sealed class MainMenuCanvasScript : Component
 
     /// <summary>Another game's store page (More1).</summary>
     public string More1Address = string.Empty;
+
+    public IEnumerable<KeyBinding> KeyBindings => [BackBinding];
+
+    /// <summary>The back key asks before leaving while the menu itself, and no dialog of it, is up.</summary>
+    public IEnumerable<KeyBinding> LiveKeyBindings => BackKeyActs ? [BackBinding] : [];
+
+    private static KeyBinding BackBinding { get; } = new([BackKey], "Leave Vantrilo (asks first)");
+
+    // A dialog over the menu (controls, game modes) takes the back key for its own close button.
+    private bool BackKeyActs => MainMenuPanel.ActiveInHierarchy && Platform.Ui.KeysReach(MainMenuPanel);
 
     public void Play() => Platform.Scenes.Load(SceneNames.AirplaneSelection);
 
@@ -85,7 +96,7 @@ public sealed class MainMenuCanvasScript : Component
 
     protected override void OnFrame()
     {
-        if (Platform.Input.GetKeyDown(BackKey))
+        if (Platform.Input.GetKeyDown(BackKey) && (BackKeyActs || Exit_box.ActiveInHierarchy))
         {
             Exit_box.SetActive(true);
             MainMenuPanel.SetActive(false);

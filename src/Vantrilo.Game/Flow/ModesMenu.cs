@@ -60,7 +60,13 @@ public sealed class ModesMenu : Component
             }
 
             var sceneName = mode.SceneName;
-            entry.GetComponent<UiButton>()?.Clicked.Add(() => Platform.Scenes.Load(sceneName));
+            if (entry.GetComponent<UiButton>() is { } button)
+            {
+                // The entries' keys are their places in the list, 1 for the first.
+                button.Keys = [NumberText.Of(_entries.Count + 1)];
+                button.BindingLabel = mode.Title;
+                button.Clicked.Add(() => Platform.Scenes.Load(sceneName));
+            }
             entry.SetActive(true);
             _entries.Add(entry);
         }

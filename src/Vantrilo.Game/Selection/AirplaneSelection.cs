@@ -14,13 +14,19 @@ namespace Vantrilo.Game.Selection;
 /// and sends an owned airplane's name under "PlayerCar" to the level screen. Everything but the
 /// models and the viewpoint is drawn in the immediate-mode GUI at fractions of the screen.
 /// </summary>
-public sealed class AirplaneSelection : Component
+public sealed class AirplaneSelection : Component, IKeyBindings
 {
     public const string HighestCarKey = "HighestCar";
     public const string TotalCoinsKey = "TOTALCOINS";
     public const string PlayerCarKey = "PlayerCar";
     public const float GlideRate = 1.5f;
     public const float LoadingSeconds = 3f;
+
+    private const string MainMenuLabel = "Main menu";
+    private const string BuyLabel = "Buy this airplane";
+    private const string PlayLabel = "Play";
+    private const string PreviousLabel = "Previous airplane";
+    private const string NextLabel = "Next airplane";
 
     public static readonly Vector3 NearStandOffset = new(15f, 3f, 0f);
     public static readonly Vector3 FarStandOffset = new(15f, 2.5f, 0f);
@@ -53,6 +59,13 @@ public sealed class AirplaneSelection : Component
     public GuiStyle nextBtn = new("next");
     public GuiStyle backBtn = new("previous");
 
+    /// <summary>Keys that do what a tap on the button does, while the button is shown (set with the scene).</summary>
+    public List<string> PreviousKeys = [];
+    public List<string> NextKeys = [];
+    public List<string> BuyKeys = [];
+    public List<string> PlayKeys = [];
+    public List<string> MainMenuKeys = [];
+
     private float W => Platform.Screen.Width;
 
     private float H => Platform.Screen.Height;
@@ -73,6 +86,44 @@ public sealed class AirplaneSelection : Component
 
     public Rect NextPressedRect => new(0.84f * W, 0.39f * H, 0.12f * W, 0.12f * W);
 
+    public IEnumerable<KeyBinding> KeyBindings =>
+    [
+        new(MainMenuKeys, MainMenuLabel),
+        new(BuyKeys, BuyLabel),
+        new(PlayKeys, PlayLabel),
+        new(PreviousKeys, PreviousLabel),
+        new(NextKeys, NextLabel),
+    ];
+
+    public IEnumerable<KeyBinding> LiveKeyBindings
+    {
+        get
+        {
+            var shown = new List<KeyBinding> { new(MainMenuKeys, MainMenuLabel) };
+            if (highest_level_achieved < TruckCount && LockOf(TruckCount) is not null)
+            {
+                shown.Add(new(BuyKeys, BuyLabel + " (" + NumberText.Of(PriceOf(TruckCount)) + " coins)"));
+            }
+
+            if (highest_level_achieved >= TruckCount)
+            {
+                shown.Add(new(PlayKeys, PlayLabel));
+            }
+
+            if (TruckCount > 1)
+            {
+                shown.Add(new(PreviousKeys, PreviousLabel));
+            }
+
+            if (TruckCount < 4)
+            {
+                shown.Add(new(NextKeys, NextLabel));
+            }
+
+            return shown.Where(b => b.Keys.Count > 0);
+        }
+    }
+
     /// <summary>The price of airplane <paramref name="number"/> in coins; the first is free.</summary>
     public static int PriceOf(int number) => number switch
     {
@@ -85,7 +136,7 @@ public sealed class AirplaneSelection : Component
     /// <summary>The play button: drawn, and on a tap the airplane on show is stored and the level screen asked for.</summary>
     public void Play()
     {
-        if (!Platform.Gui.Button(PlayRect, playStyle))
+        if (!Platform.Gui.Button(PlayRect, playStyle) && !WentDown(PlayKeys))
         {
             return;
         }
@@ -182,7 +233,7 @@ public sealed class AirplaneSelection : Component
         var store = Platform.Store;
         gui.Label(CoinLabelRect, NumberText.Of(store.GetInt(TotalCoinsKey)), TimeStyle);
 
-        if (gui.Button(MainMenuRect, Back))
+        if (gui.Button(MainMenuRect, Back) || WentDown(MainMenuKeys))
         {
             Platform.Scenes.Load(SceneNames.MainMenu);
         }
@@ -190,7 +241,7 @@ public sealed class AirplaneSelection : Component
         if (highest_level_achieved < TruckCount && LockOf(TruckCount) is { } lockStyle)
         {
             var price = PriceOf(TruckCount);
-            if (gui.Button(BuyRect, lockStyle) && store.GetInt(TotalCoinsKey) >= price)
+            if ((gui.Button(BuyRect, lockStyle) || WentDown(BuyKeys)) && store.GetInt(TotalCoinsKey) >= price)
             {
                 store.SetInt(TotalCoinsKey, store.GetInt(TotalCoinsKey) - price);
                 if (store.GetInt(HighestCarKey) < TruckCount)
@@ -212,16 +263,31 @@ public sealed class AirplaneSelection : Component
             Log.Write("loading called");
         }
 
-        if (backAvailable && gui.Button(backRect, backBtn))
+        if (backAvailable && (gui.Button(backRect, backBtn) || WentDown(PreviousKeys)))
         {
             TruckCount--;
         }
 
-        if (nextAvailable && gui.Button(nextRect, nextBtn))
+        if (nextAvailable && (gui.Button(nextRect, nextBtn) || WentDown(NextKeys)))
         {
             TruckCount++;
             Log.Write(TruckLine(TruckCount));
         }
+    }
+
+    /// <summary>One of the keys went down in this frame (keys pressed under a platform overlay never do).</summary>
+    private bool WentDown(List<string> keys)
+    {
+        var input = Platform.Input;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (input.GetKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string TruckLine(int number) => number switch

@@ -3,16 +3,22 @@ namespace Vantrilo.Desktop.Tests.Video;
 /// <summary>Finds committed files of the repository (the folder holding Vantrilo.slnx) from the test's output folder.</summary>
 internal static class RepositoryFiles
 {
-    public static string Resource(string relativePath)
+    /// <summary>The folder holding Vantrilo.slnx.</summary>
+    public static string Root
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        get
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantrilo.slnx")))
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             {
-                return Path.Combine(dir.FullName, "assets", "Resources", relativePath);
+                if (File.Exists(Path.Combine(dir.FullName, "Vantrilo.slnx")))
+                {
+                    return dir.FullName;
+                }
             }
-        }
 
-        throw new DirectoryNotFoundException("the repository root (Vantrilo.slnx) is not above " + AppContext.BaseDirectory);
+            throw new DirectoryNotFoundException("the repository root (Vantrilo.slnx) is not above " + AppContext.BaseDirectory);
+        }
     }
+
+    public static string Resource(string relativePath) => Path.Combine(Root, "assets", "Resources", relativePath);
 }

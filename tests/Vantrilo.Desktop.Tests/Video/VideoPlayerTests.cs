@@ -8,8 +8,9 @@ namespace Vantrilo.Desktop.Tests.Video;
 
 /// <summary>
 /// The window's video player, called from a frame hook as the splash calls it: the committed intro
-/// plays through and holds the game for its length; a video that cannot be played is logged and
-/// counts as played, and the game goes on.
+/// plays through in order and holds the game for its length; a video that cannot be played is
+/// logged and counts as played, and the game goes on. How fast frames come on a loaded machine is
+/// the window benchmark's business: here the video runs on fixed steps.
 /// </summary>
 public sealed partial class VideoPlayerTests
 {
@@ -21,17 +22,21 @@ public sealed partial class VideoPlayerTests
         using var folder = new TemporaryFolder();
         var log = folder.File("log.txt");
 
-        var run = ProgramRun.Fixture(["--scene", VideoFixture.Name, "--frames", "3", "--log", log]);
+        var run = ProgramRun.Fixture(["--scene", VideoFixture.Name, "--frames", "3", "--fixed-step", "--log", log]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-        var line = Assert.Single(File.ReadAllLines(log), l => l.StartsWith(VideoFixture.ResultPrefix, StringComparison.Ordinal));
-        var result = Result().Match(line);
-        Assert.True(result.Success, line);
-        Assert.Equal("True", result.Groups["played"].Value);
-        Assert.Equal("120", result.Groups["count"].Value);
-        Assert.InRange(int.Parse(result.Groups["shown"].Value, CultureInfo.InvariantCulture), 60, 120);
-        Assert.True(double.Parse(result.Groups["seconds"].Value, CultureInfo.InvariantCulture) >= 3.99, line);
+        var lines = File.ReadAllLines(log).Where(l => l.StartsWith(VideoFixture.ResultPrefix, StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, lines.Count);
+
+        // Held in the game's first frame for the video's 4 s in steps, every frame shown, none out of order or cut short.
+        var result = Result().Match(lines[0]);
+        Assert.True(result.Success, lines[0]);
+        Assert.Equal(("True", "120", "120"), (result.Groups["played"].Value, result.Groups["shown"].Value, result.Groups["count"].Value));
+        Assert.Equal(4.0, double.Parse(result.Groups["seconds"].Value, CultureInfo.InvariantCulture), 2);
         Assert.Equal(string.Empty, result.Groups["rest"].Value);
+
+        // And then the game goes on.
+        Assert.Equal([VideoFixture.ResultPrefix + "game frame 2", VideoFixture.ResultPrefix + "game frame 3"], lines[1..]);
     }
 
     [SkippableTheory]

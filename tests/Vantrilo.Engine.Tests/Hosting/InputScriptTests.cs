@@ -46,11 +46,34 @@ public class InputScriptTests
     [InlineData("1 tilt 0 0 nan", "\"nan\" is not a number")]
     [InlineData("1 quit now", "expected \"F quit\"")]
     [InlineData("1", "expected a frame number and an event")]
+    [InlineData("1 key down Return", "\"Return\" is not a key name")]
+    [InlineData("1 key up enter", "\"enter\" is not a key name")]
+    [InlineData("1 hold-ui Canvas/Play 9223372036854775807", "would never let go")]
+    [InlineData("2 hold-ui Canvas/Play 9223372036854775806", "would never let go")]
     public void A_malformed_line_is_reported_with_its_number_and_text(string line, string message)
     {
         var ex = Assert.Throws<FormatException>(() => InputScript.Parse(["1 tap 0.5 0.5", "# fine", line], "run.txt"));
         Assert.StartsWith("run.txt:3: ", ex.Message);
         Assert.Contains(message, ex.Message);
         Assert.EndsWith($"in \"{line}\"", ex.Message);
+    }
+
+    [Fact]
+    public void The_longest_hold_lets_go_on_the_last_frame_a_script_can_name()
+    {
+        var hold = InputScript.Parse(["1 hold-ui Canvas/Play 9223372036854775806"]).Events[0];
+        Assert.Equal(long.MaxValue, hold.Frame + hold.Frames);
+    }
+
+    [Theory]
+    [InlineData("1 tap-ui Canvas/\u0007Play", "U+0007")]
+    [InlineData("1 key down\u001bEscape", "U+001B")]
+    [InlineData("1 tap-ui Canvas/Pl\ray", "U+000D")]
+    [InlineData("1 tap 0.5\u00850.5", "U+0085")]
+    public void A_control_character_is_refused_in_one_line_naming_it(string line, string code)
+    {
+        var ex = Assert.Throws<FormatException>(() => InputScript.Parse(["1 tap 0.5 0.5", line], "run.txt"));
+        Assert.StartsWith($"run.txt:2: control character {code} at column ", ex.Message);
+        Assert.DoesNotContain(ex.Message, c => char.IsControl(c));
     }
 }

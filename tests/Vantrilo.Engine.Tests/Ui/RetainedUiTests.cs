@@ -182,4 +182,48 @@ public class RetainedUiTests
         f.H.Frames(70);
         Assert.Equal(0.5f, f.Slider.Value, 2);
     }
+
+    [Fact]
+    public void A_dialog_over_the_screen_takes_the_keys_and_lets_go_of_those_held_behind_it()
+    {
+        var f = Build();
+        f.Button.Keys.Add("Right");
+        f.Slider.IncreaseKeys.Add("Up");
+        var dialog = f.H.Scene.Find("Canvas")!.CreateChild("Dialog");
+        dialog.AddComponent<UiModal>();
+        var ok = MakeButton(dialog, "Ok", new Vector2(0f, -200f));
+        ok.Keys.Add("Enter");
+        ok.Clicked.Add(() => f.Events.Add("ok clicked"));
+        dialog.SetActive(false);
+        f.H.Script("2 key down Right", "4 key down Enter", "4 key down Up", "5 key up Enter", "6 key up Right", "8 key down Right", "9 key up Right", "9 key up Up");
+        f.H.Frames(2);
+        Assert.Equal(["pressed"], f.Events);
+
+        dialog.SetActive(true);
+        f.H.Frames(4);
+        Assert.Equal(["pressed", "released", "ok clicked"], f.Events);
+        Assert.Equal(0f, f.Slider.Value);
+        Assert.Equal(dialog, f.H.Platform.Ui.TopModal);
+
+        dialog.SetActive(false);
+        f.H.Frames(3);
+        Assert.Equal(["pressed", "released", "ok clicked", "pressed", "released", "clicked"], f.Events);
+    }
+
+    [Theory]
+    [InlineData("Return")]
+    [InlineData("enter")]
+    [InlineData("Esc")]
+    public void A_binding_to_a_name_no_host_sends_fails_the_build_of_its_scene(string key)
+    {
+        var h = new Harness(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.AddComponent<UiCanvas>();
+            MakeButton(canvas, "Play", Vector2.Zero).Keys.Add(key);
+        });
+        h.Frames();
+        Assert.Contains(h.Log.Lines, l => l.StartsWith("Building scene \"Fixture\" failed: ", StringComparison.Ordinal)
+            && l.Contains($"\"Canvas/Play\" is bound to \"{key}\", which is not a key name", StringComparison.Ordinal));
+    }
 }

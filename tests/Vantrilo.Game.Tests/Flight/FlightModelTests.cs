@@ -172,4 +172,63 @@ public class FlightModelTests
         m.Frames(20);
         Assert.Equal(height - (40 * 0.025f), m.Airplane.Placement.Position.Y, 2);
     }
+
+    [Theory]
+    [InlineData(0.05f, true)]
+    [InlineData(0.051f, false)]
+    public void At_a_speed_of_0_05_or_less_in_the_air_it_stalls(float speed, bool stalls)
+    {
+        var m = new MissionSession();
+        m.Place(High);
+        m.Flight.AccelerationValue = 0f;
+        m.Flight.CurrentSpeed = speed;
+        m.Frames();
+        var from = m.Airplane.Placement.Position;
+        m.Frames();
+
+        // Level when the step is taken (the attitude is set first), so the stall's move is along x and down.
+        var moved = m.Airplane.Placement.Position - from;
+        Assert.Equal(stalls ? speed + 0.3f : speed, moved.X, 4);
+        Assert.Equal(stalls ? -0.1f : 0f, moved.Y, 4);
+        Assert.Equal(stalls ? 345f : 0f, m.Airplane.Placement.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Paused_with_a_turn_button_held_the_base_yaw_stops_while_the_steps_counted_in_frames_go_on()
+    {
+        var m = new MissionSession();
+        m.Place(High);
+        GetKeyValues.ButtonSensitivity = 0f;
+        GetKeyValues.RightPressed = true;
+        m.Flight.AccelerationValue = 0f;
+        m.Flight.CurrentSpeed = 0.5f;
+        m.Frames();
+        var heading = Heading(m.Airplane);
+        m.Frames();
+        Assert.Equal(50f / 60f, Angles.Wrap360(Heading(m.Airplane) - heading), 3);
+
+        m.Tap("HUD/Pause");
+        Assert.Equal(0f, m.Platform.Time.TimeScale);
+        heading = Heading(m.Airplane);
+        var from = m.Airplane.Placement.Position;
+        m.Frames(30);
+
+        Assert.Equal(heading, Heading(m.Airplane), 3);
+        Assert.Equal(30 * 0.5f, Vector3.Distance(from, m.Airplane.Placement.Position), 2);
+    }
+
+    [Theory]
+    [InlineData(0.579f, "57 %")]
+    [InlineData(0.999f, "99 %")]
+    [InlineData(0.5f, "50 %")]
+    [InlineData(0f, "0 %")]
+    public void The_throttle_readout_drops_the_fraction_of_a_percent(float value, string shown)
+    {
+        var m = new MissionSession();
+        m.Place(High);
+        m.Throttle.Value = value;
+        m.Frames();
+        Assert.Equal(value, m.Throttle.Value);
+        Assert.Equal(shown, m.Text("HUD/ThrottleValue"));
+    }
 }

@@ -96,4 +96,19 @@ public class ClockTests
         Assert.Equal(running + (60 * 0.015f), m.Clock.TimeVal, 2);
         Assert.Equal(0, m.Store.GetInt("BestTimeL1"));
     }
+
+    [Fact]
+    public void At_30_frames_a_second_the_clock_still_counts_0_015_a_frame()
+    {
+        var m = new MissionSession();
+        var from = m.Clock.TimeVal;
+        for (var i = 0; i < 200; i++)
+        {
+            m.Session.Loop.RunFrame(1f / 30f);
+        }
+
+        // Counting seconds would read 200 / 30 x 0.9 = 6 clock-seconds; counting frames reads 3.
+        Assert.Equal(from + (200 * 0.015f), m.Clock.TimeVal, 3);
+        Assert.Equal("0:3", m.Text("HUD/Clock"));
+    }
 }

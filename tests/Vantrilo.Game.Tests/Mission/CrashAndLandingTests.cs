@@ -225,12 +225,50 @@ public class CrashAndLandingTests
     }
 
     /// <summary>Counts the fatal contacts the airplane's body is told of, per frame.</summary>
+    [Theory]
+    [InlineData("Ground", false)]
+    [InlineData("GroundCover", true)]
+    [InlineData("Untagged", true)]
+    public void A_body_contact_that_ends_clears_the_landed_flag_only_for_an_object_tagged_exactly_Ground(string tag, bool stillLanded)
+    {
+        var m = new MissionSession();
+        m.Flight.AccelerationValue = 0f;
+        m.Flight.CurrentSpeed = 0.5f;
+        LandingGear.Landed = true;
+        var touches = m.Airplane.AddComponent<TouchCounter>();
+
+        // The wing runs through a pole beside the nose; landed, the touch is harmless.
+        Pole(m, 10f, 6.5f, tag);
+        m.Frames(80);
+
+        Assert.True(touches.Total > 0, "the wing never touched the pole");
+        Assert.True(m.Airplane.ActiveSelf);
+        Assert.Equal(stillLanded, LandingGear.Landed);
+    }
+
+    [Theory]
+    [InlineData("Player", true)]
+    [InlineData("PlayerTwo", true)]
+    [InlineData("TwoPlayer", true)]
+    [InlineData("player", false)]
+    public void The_sensitive_part_spares_only_objects_whose_tag_contains_Player(string tag, bool survives)
+    {
+        var m = Landed();
+        Pole(m, 12f, 0f, tag);
+        m.Frames(80);
+
+        Assert.Equal(survives, m.Airplane.ActiveSelf);
+        Assert.Equal(!survives, m.Log.Lines.Contains("Player::::" + tag));
+    }
+
     public sealed class TouchCounter : Component
     {
         private long _frame = -1;
         private int _count;
 
         public int MostInOneFrame { get; private set; }
+
+        public int Total { get; private set; }
 
         protected override void OnContactStart(Contact contact)
         {
@@ -246,6 +284,7 @@ public class CrashAndLandingTests
             }
 
             MostInOneFrame = Math.Max(MostInOneFrame, ++_count);
+            Total++;
         }
     }
 }

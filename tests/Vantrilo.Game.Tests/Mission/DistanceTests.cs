@@ -85,4 +85,30 @@ public class DistanceTests
         Assert.Equal("GamePlay", m.Platform.Scenes.CurrentName);
         Assert.False(m.Shown("HUD/GameOver"));
     }
+
+    /// <summary>Puts the next ring and the airplane on whole-number points exactly <paramref name="distance"/> apart, so the distance has no rounding in it.</summary>
+    private static void HoldExactly(MissionSession m, int distance)
+    {
+        m.Flight.Enabled = false;
+        var ring = m.Rings()[GamePlayController.RingsReached];
+        var at = Vector3.Round(ring.Placement.Position);
+        ring.Placement.Position = at;
+        m.Place(at + new Vector3(distance, 0f, 0f));
+    }
+
+    [Theory]
+    [InlineData(1499, false, false)]
+    [InlineData(1500, true, false)]
+    [InlineData(2999, true, false)]
+    [InlineData(3000, false, true)]
+    public void The_warning_band_starts_at_1500_and_the_loss_at_3000(int distance, bool blinks, bool lost)
+    {
+        var m = new MissionSession();
+        HoldExactly(m, distance);
+        m.Frames(90);
+
+        Assert.Equal(distance, Vector3.Distance(m.Airplane.Placement.Position, DistanceControl.NextTargetPosition));
+        Assert.Equal(blinks, m.Shown("HUD/Warning"));
+        Assert.Equal(lost, !m.Shown("HUD/Pause"));
+    }
 }

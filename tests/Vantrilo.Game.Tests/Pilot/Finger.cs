@@ -4,8 +4,11 @@ using Vantrilo.Engine.Ui;
 
 namespace Vantrilo.Game.Tests.Pilot;
 
-/// <summary>One finger on one on-screen element: it goes down at the element's middle and comes up there.</summary>
-internal sealed class Finger(RecordedTouches touches, Scene scene, string path, int id)
+/// <summary>
+/// One finger on one on-screen element: it goes down at the element's middle and comes up there.
+/// Given a <paramref name="key"/>, it presses that key instead, as a player at the keyboard does.
+/// </summary>
+internal sealed class Finger(RecordedTouches touches, Scene scene, string path, int id, string? key = null)
 {
     public string Path { get; } = path;
 
@@ -31,7 +34,15 @@ internal sealed class Finger(RecordedTouches touches, Scene scene, string path, 
 
         if (down)
         {
-            touches.Down(id, Centre());
+            if (key is null)
+            {
+                touches.Down(id, Centre());
+            }
+            else
+            {
+                touches.KeyDown(key);
+            }
+
             IsDown = true;
         }
         else
@@ -44,7 +55,15 @@ internal sealed class Finger(RecordedTouches touches, Scene scene, string path, 
     {
         if (IsDown)
         {
-            touches.Up(id, Centre());
+            if (key is null)
+            {
+                touches.Up(id, Centre());
+            }
+            else
+            {
+                touches.KeyUp(key);
+            }
+
             IsDown = false;
         }
     }

@@ -33,6 +33,20 @@ internal sealed class RecordedTouches(Platform platform)
         Write(id, "ended", at);
     }
 
+    public void KeyDown(string key)
+    {
+        platform.Feed.KeyDown(key);
+        Add($"key down {key}");
+    }
+
+    public void KeyUp(string key)
+    {
+        platform.Feed.KeyUp(key);
+        Add($"key up {key}");
+    }
+
+    private void Add(string evt) => _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{platform.Time.FrameCount + 1} {evt}"));
+
     private void Write(int id, string phase, Vector2 at)
     {
         // The script gives points as shares of the screen; nine digits bring the same pixel back.

@@ -4,6 +4,7 @@ using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Mission;
+using Vantrilo.Game.Scenes.Mission;
 
 namespace Vantrilo.Game.Tests.Pilot;
 
@@ -11,7 +12,8 @@ namespace Vantrilo.Game.Tests.Pilot;
 /// Flies a mission as a player would. It looks only at the airplane (where it is, where its nose
 /// points, how far it banks) and at the highlighted ring, and it acts only by touching the HUD:
 /// the turn and pitch buttons, held and let go, and the throttle, dragged by its handle. It keeps
-/// its own feel for how far each button has wound up, as a player learns to.
+/// its own feel for how far each button has wound up, as a player learns to. Flying by keys, it
+/// presses the keys bound to those buttons and holds the throttle key until the lever is where it wants it.
 /// </summary>
 internal sealed class TestPilot
 {
@@ -32,15 +34,19 @@ internal sealed class TestPilot
     private bool _behind;
     private float _throttleSet = -1f;
 
-    public TestPilot(HeadlessSession session)
+    private readonly bool _byKeys;
+    private bool _throttleKeyDown;
+
+    public TestPilot(HeadlessSession session, bool byKeys = false)
     {
         _session = session;
+        _byKeys = byKeys;
         Touches = new RecordedTouches(session.Platform);
         var scene = session.Scene;
-        _left = new Finger(Touches, scene, "HUD/Left", 1);
-        _right = new Finger(Touches, scene, "HUD/Right", 2);
-        _forward = new Finger(Touches, scene, "HUD/ButtonsTilt/Forward", 3);
-        _back = new Finger(Touches, scene, "HUD/ButtonsTilt/Back", 4);
+        _left = new Finger(Touches, scene, "HUD/Left", 1, byKeys ? HudKeys.Left[0] : null);
+        _right = new Finger(Touches, scene, "HUD/Right", 2, byKeys ? HudKeys.Right[0] : null);
+        _forward = new Finger(Touches, scene, "HUD/ButtonsTilt/Forward", 3, byKeys ? HudKeys.NoseUp[0] : null);
+        _back = new Finger(Touches, scene, "HUD/ButtonsTilt/Back", 4, byKeys ? HudKeys.NoseDown[0] : null);
     }
 
     /// <summary>Every touch of the flight so far, as input-script lines.</summary>
@@ -68,7 +74,12 @@ internal sealed class TestPilot
         var plane = scene.FindWithTag("Player") ?? throw new InvalidOperationException("no airplane in the scene");
         var complete = scene.Find("HUD/LevelComplete", includeInactive: true)!;
         var gameOver = scene.Find("HUD/GameOver", includeInactive: true)!;
-        if (_throttleSet != Throttle)
+        var throttle = scene.Find("HUD/Throttle")!.GetComponent<UiSlider>()!;
+        if (_byKeys)
+        {
+            _throttleKeyDown = false;
+        }
+        else if (_throttleSet != Throttle)
         {
             SetThrottle(Throttle);
             _throttleSet = Throttle;
@@ -97,6 +108,11 @@ internal sealed class TestPilot
             }
 
             Steer(plane, record);
+            if (_byKeys)
+            {
+                HoldThrottleKey(throttle);
+            }
+
             _session.Frames(1);
             if (Trace is not null && frame % 20 == 0)
             {
@@ -146,10 +162,35 @@ internal sealed class TestPilot
 
     public void Release()
     {
+        if (_throttleKeyDown)
+        {
+            Touches.KeyUp(HudKeys.ThrottleUp[0]);
+            _throttleKeyDown = false;
+        }
+
         _left.Lift();
         _right.Lift();
         _forward.Lift();
         _back.Lift();
+    }
+
+    /// <summary>Holds the throttle-up key while the lever is below the pilot's setting.</summary>
+    private void HoldThrottleKey(UiSlider throttle)
+    {
+        var wanted = throttle.Value < Throttle;
+        if (wanted != _throttleKeyDown)
+        {
+            if (wanted)
+            {
+                Touches.KeyDown(HudKeys.ThrottleUp[0]);
+            }
+            else
+            {
+                Touches.KeyUp(HudKeys.ThrottleUp[0]);
+            }
+
+            _throttleKeyDown = wanted;
+        }
     }
 
     /// <summary>The ring shown in the highlight material, if one is in sight.</summary>

@@ -162,6 +162,16 @@ public class GamePlaySceneTests
         });
     }
 
+    public static TheoryData<int, float, float, float, float, float> Starts => new()
+    {
+        { 1, -120f, -9f, -327f, 0.985f, 0.174f },
+        { 2, -120f, -9f, -327f, 0.985f, 0.174f },
+        { 3, -120f, -9f, -327f, 0.985f, 0.174f },
+        { 4, -120f, -9f, -327f, 1f, 0f },
+        { 5, 6258f, -2f, 3495f, -0.9986f, -0.052f },
+        { 6, -120f, -9f, -327f, 0.985f, 0.174f },
+    };
+
     public static TheoryData<int> Missions => [.. MissionCatalog.All.Select(mission => mission.Number)];
 
     [Theory]
@@ -183,6 +193,16 @@ public class GamePlaySceneTests
         }
 
         Assert.Equal(m.Rings(level).Length, GamePlayController.RequiredRings);
+    }
+
+    /// <summary>The places and headings the missions begin at, as numbers: the scene test above follows the catalog, this holds the catalog to them.</summary>
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_catalog_starts_each_mission_at_its_place_and_heading(int level, float x, float y, float z, float noseX, float noseZ)
+    {
+        var entry = MissionCatalog.Get(level);
+        Assert.Equal(new Vector3(x, y, z), entry.Start);
+        Assert.True(Vector3.Distance(new Vector3(noseX, 0f, noseZ), entry.StartHeading) < 0.002f, $"mission {level} heads along {entry.StartHeading}");
     }
 
     [Fact]
@@ -310,5 +330,14 @@ public class GamePlaySceneTests
                 yield return below;
             }
         }
+    }
+
+    [Fact]
+    public void The_finish_point_carries_a_flat_map_icon()
+    {
+        var m = new MissionSession();
+        var finish = m.Scene.FindWithTag("Finish")!;
+        var icon = Assert.Single(finish.Children, c => c.Name == MapIcons.Finish);
+        Assert.Equal(new Vector3(5f, 0.1f, 1f), icon.Placement.LocalScale);
     }
 }

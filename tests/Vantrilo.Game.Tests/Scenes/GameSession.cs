@@ -17,11 +17,11 @@ namespace Vantrilo.Game.Tests.Scenes;
 /// </summary>
 internal sealed class GameSession
 {
-    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null)
+    public GameSession(int width = 1280, int height = 720, Action<SceneCatalog>? extraScenes = null, string? resourceRoot = null)
     {
         GameStatics.Reset();
 
-        Session = new HeadlessSession(TestPlatform.Options(width, height));
+        Session = new HeadlessSession(TestPlatform.Options(width, height, resourceRoot: resourceRoot));
         GameScenes.Register(Platform.Scenes.Catalog);
         extraScenes?.Invoke(Platform.Scenes.Catalog);
     }

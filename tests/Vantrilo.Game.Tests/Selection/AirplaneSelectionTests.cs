@@ -197,4 +197,36 @@ public class AirplaneSelectionTests
         var target = s.Truck3.Position + AirplaneSelection.FarStandOffset;
         Assert.True(Vector3.Distance(s.myself.Position, target) < 0.01f);
     }
+
+    [Theory]
+    [InlineData(1, 15f, 3f, 0f)]
+    [InlineData(2, 15f, 3f, 0f)]
+    [InlineData(3, 15f, 2.5f, 0f)]
+    [InlineData(4, 15f, 2.5f, 0f)]
+    public void The_viewpoint_comes_to_rest_at_its_offset_from_the_stand_on_show(int airplane, float x, float y, float z)
+    {
+        var screen = new AirplaneScreen(highestCar: 4).ShowAirplane(airplane);
+        screen.Game.Frames(900);
+
+        var stand = airplane switch { 1 => screen.Screen.Truck1, 2 => screen.Screen.Truck2, 3 => screen.Screen.Truck3, _ => screen.Screen.Truck4 };
+        var offset = screen.Screen.myself.Position - stand.Position;
+        Assert.True(Vector3.Distance(new Vector3(x, y, z), offset) < 0.001f, $"the viewpoint rests at {offset} from stand {airplane}");
+    }
+
+    [Theory]
+    [InlineData(100f, 300f, true)]
+    [InlineData(100f, 430f, false)]
+    public void An_arrow_is_pressed_where_the_touch_is_on_the_screen_counted_from_the_top(float x, float y, bool pressed)
+    {
+        // Touches come with the origin at the bottom left: (100, 300) from the top is 420 from the
+        // bottom, beside the previous arrow (y 288 to 416 from the top); (100, 430) is 290 from the bottom, on it.
+        var screen = new AirplaneScreen().ShowAirplane(2);
+        var s = screen.Screen;
+        screen.Game.TouchDown(x, y);
+        screen.Game.Frames(2);
+
+        Assert.Equal(pressed ? s.BackPressedRect : s.BackRestRect, s.backRect);
+        Assert.Equal(s.NextRestRect, s.nextRect);
+        screen.Game.TouchUp(x, y);
+    }
 }

@@ -117,4 +117,23 @@ public class LevelSelectorTests
         game.Frames();
         Assert.Equal(SceneNames.AirplaneSelection, game.SceneName);
     }
+
+    [Theory]
+    [InlineData(1, 2, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(5, 6, false)]
+    [InlineData(6, 6, true)]
+    public void A_mission_loads_the_mission_scene_only_once_it_is_open(int unlocked, int mission, bool loads)
+    {
+        var game = Open(unlocked);
+        var selector = game.Component<LevelSelector>();
+        Action[] missions = [selector.Goto_Level_1, selector.Goto_Level_2, selector.Goto_Level_3, selector.Goto_Level_4, selector.Goto_Level_5, selector.Goto_Level_6];
+        missions[mission - 1]();
+
+        // A load asked for takes effect at the start of the next frame: look at the scene after it.
+        game.Frames();
+
+        Assert.Equal(loads ? SceneNames.GamePlay : SceneNames.LevelSelection, game.SceneName);
+        Assert.Equal(loads ? mission : 0, game.Store.GetInt("level"));
+    }
 }

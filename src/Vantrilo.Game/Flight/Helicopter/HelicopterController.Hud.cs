@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Gui;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
@@ -13,7 +14,7 @@ namespace Vantrilo.Game.Flight.Helicopter;
 /// success, failure or pause dialog, chosen afresh each pass. The clock runs only in flight; when
 /// it runs out the level fails. Success marks the level finished in the store.
 /// </summary>
-public sealed partial class HelicopterController
+public sealed partial class HelicopterController : IKeyBindings
 {
     /// <summary>The helicopter mode's menu, where the dialogs' main-menu buttons lead.</summary>
     public const string MenuScene = "main manu";
@@ -61,14 +62,6 @@ public sealed partial class HelicopterController
     [NotCloned]
     private string? _progressKey;
 
-    private (string Keys, string Does)[] _hudHints = [];
-
-    private (string Keys, string Does)[] _successHints = [];
-
-    private (string Keys, string Does)[] _crashedHints = [];
-
-    private (string Keys, string Does)[] _pausedHints = [];
-
     private readonly CachedLabel _clockLabel = new(ClockPrefix);
 
     private readonly CachedLabel _speedLabel = new(SpeedPrefix);
@@ -114,7 +107,6 @@ public sealed partial class HelicopterController
         {
             case Dialogs.Success:
                 gui.DrawPicture(screen, TitleTexture);
-                Hints(gui, _successHints);
                 if (DialogButton(0.25f, LevelsButtonStyle, MainMenuKey, PauseKey))
                 {
                     Platform.Scenes.Load(MenuScene);
@@ -133,7 +125,6 @@ public sealed partial class HelicopterController
                 break;
             case Dialogs.Crashed:
                 gui.DrawPicture(screen, levelfailedtxture);
-                Hints(gui, _crashedHints);
                 if (DialogButton(0.35f, RestartButtonStyle, RestartKey, NextKey))
                 {
                     Restart();
@@ -147,7 +138,6 @@ public sealed partial class HelicopterController
                 break;
             case Dialogs.Paused:
                 gui.DrawPicture(screen, LevelPausedTexture);
-                Hints(gui, _pausedHints);
                 if (DialogButton(0.25f, ResumeButtonStyle, ResumeKey, NextKey))
                 {
                     isPaused = false;
@@ -178,7 +168,6 @@ public sealed partial class HelicopterController
         var gui = Platform.Gui;
         var w = (float)Platform.Screen.Width;
         var h = (float)Platform.Screen.Height;
-        Hints(gui, _hudHints);
 
         if (gui.Button(Rect.FromFractions(0.9f, 0.01f, 0.07f, 0.1f, w, h), PausedButtonStyle) || Platform.Input.GetKeyDown(PauseKey))
         {
@@ -236,7 +225,6 @@ public sealed partial class HelicopterController
         Backgrounds(backbutton_texture, "Heli/back_n", "Heli/back_n");
         Backgrounds(Leftbutton_texture, "Heli/left_n", "Heli/left_n");
         Backgrounds(Rightbutton_texture, "Heli/right_n", "Heli/right_n");
-        PrepareHints();
     }
 
     private void Backgrounds(GuiStyle style, string normal, string pressed)
@@ -270,41 +258,46 @@ public sealed partial class HelicopterController
         }
     }
 
-    private static void Hints(ImmediateGui gui, (string Keys, string Does)[] hints)
-    {
-        for (var i = 0; i < hints.Length; i++)
-        {
-            gui.KeyHint(hints[i].Keys, hints[i].Does);
-        }
-    }
+    /// <summary>Every key of the HUD and the dialogs, whichever screen is up.</summary>
+    public IEnumerable<KeyBinding> KeyBindings => [.. HudBindings(), .. SuccessBindings(), .. CrashedBindings(), .. PausedBindings()];
 
-    /// <summary>What F1 lists on each screen, put together once from the keys of this scene.</summary>
-    private void PrepareHints()
+    /// <summary>The keys of the screen that is up now.</summary>
+    public IEnumerable<KeyBinding> LiveKeyBindings =>
+        levelCompleted && !isCrashed ? SuccessBindings()
+        : isCrashed && !levelCompleted ? CrashedBindings()
+        : isPaused && !levelCompleted && !isCrashed ? PausedBindings()
+        : HudBindings();
+
+    private static string[] Keys(params string[] keys) => [.. keys.Where(k => !string.IsNullOrEmpty(k))];
+
+    private List<KeyBinding> HudBindings()
     {
-        static string Or(params string[] keys) => string.Join(" / ", keys.Where(k => !string.IsNullOrEmpty(k)));
-        List<(string, string)> hud = [];
+        List<KeyBinding> hud = [];
         if (ControlPanel is { } panel)
         {
-            hud.Add((panel.SpeedUpKey, "engine up (lift)"));
-            hud.Add((panel.SpeedDownKey, "engine down"));
+            hud.Add(new(Keys(panel.SpeedUpKey), "engine up (lift)"));
+            hud.Add(new(Keys(panel.SpeedDownKey), "engine down"));
         }
 
-        hud.Add((Or(ForwardButtonKeys), "forward"));
-        hud.Add((Or(BackButtonKeys), "back (nose up)"));
-        hud.Add((Or([.. TurnLeftButtonKeys, .. TurnRightButtonKeys]), "turn left / right"));
+        hud.Add(new(Keys(ForwardButtonKeys), "forward"));
+        hud.Add(new(Keys(BackButtonKeys), "back (nose up)"));
+        hud.Add(new(Keys([.. TurnLeftButtonKeys, .. TurnRightButtonKeys]), "turn left / right"));
         if (ControlPanel is { } keys)
         {
-            hud.Add((Or(keys.ForwardKey, keys.BackKey), "ease forward / back"));
-            hud.Add((Or(keys.LeftKey, keys.RightKey), "lean left / right"));
-            hud.Add((Or(keys.TurnLeftKey, keys.TurnRightKey), "turn left / right"));
+            hud.Add(new(Keys(keys.ForwardKey, keys.BackKey), "ease forward / back"));
+            hud.Add(new(Keys(keys.LeftKey, keys.RightKey), "lean left / right"));
+            hud.Add(new(Keys(keys.TurnLeftKey, keys.TurnRightKey), "turn left / right"));
         }
 
-        hud.Add((PauseKey, "pause"));
-        _hudHints = [.. hud];
-        _successHints = [(Or(MainMenuKey, PauseKey), "main menu"), (RestartKey, "fly again"), (NextKey, "next level")];
-        _crashedHints = [(Or(RestartKey, NextKey), "fly again"), (Or(MainMenuKey, PauseKey), "main menu")];
-        _pausedHints = [(Or(ResumeKey, NextKey), "resume"), (RestartKey, "fly again"), (MainMenuKey, "main menu")];
+        hud.Add(new(Keys(PauseKey), "pause"));
+        return hud;
     }
+
+    private KeyBinding[] SuccessBindings() => [new(Keys(MainMenuKey, PauseKey), "main menu"), new(Keys(RestartKey), "fly again"), new(Keys(NextKey), "next level")];
+
+    private KeyBinding[] CrashedBindings() => [new(Keys(RestartKey, NextKey), "fly again"), new(Keys(MainMenuKey, PauseKey), "main menu")];
+
+    private KeyBinding[] PausedBindings() => [new(Keys(ResumeKey, NextKey), "resume"), new(Keys(RestartKey), "fly again"), new(Keys(MainMenuKey), "main menu")];
 
     private void Restart() => Platform.Scenes.Load(Platform.Scenes.CurrentName);
 

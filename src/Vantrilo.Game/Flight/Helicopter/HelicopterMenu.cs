@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
@@ -11,7 +12,7 @@ namespace Vantrilo.Game.Flight.Helicopter;
 /// main menu. Up and Down (or 1, 2, 3) choose, Enter flies the chosen level when it is open, a tap
 /// on an open card flies that one. It sets the time scale back to 1, which the dialogs leave at 0.
 /// </summary>
-public sealed class HelicopterMenu : Component
+public sealed class HelicopterMenu : Component, IKeyBindings
 {
     private static readonly string[] ChooseKeys = ["1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -40,12 +41,6 @@ public sealed class HelicopterMenu : Component
 
     [NotCloned]
     private readonly List<HeliLevelState> _states = [];
-
-    [NotCloned]
-    private string _chooseHint = string.Empty;
-
-    [NotCloned]
-    private string _moveHint = string.Empty;
 
     public int Chosen { get; private set; }
 
@@ -127,12 +122,10 @@ public sealed class HelicopterMenu : Component
         }
     }
 
-    protected override void OnGuiPass()
-    {
-        var gui = Platform.Gui;
-        gui.KeyHint(_moveHint, "choose a level");
-        gui.KeyHint(_chooseHint, "choose that level");
-    }
+    public IEnumerable<KeyBinding> KeyBindings => LiveKeyBindings;
+
+    public IEnumerable<KeyBinding> LiveKeyBindings =>
+        [new([UpKey, DownKey], "choose a level"), new([.. ChooseKeys.Take(Math.Max(1, Levels.Count))], "choose that level")];
 
     /// <summary>Reads every level's state from the store and shows it on its card.</summary>
     private void Refresh()
@@ -145,9 +138,6 @@ public sealed class HelicopterMenu : Component
             _indices.Add(catalog.IndexOf(level));
         }
 
-        var numbered = Math.Min(Levels.Count, ChooseKeys.Length);
-        _chooseHint = numbered switch { 0 => string.Empty, 1 => ChooseKeys[0], _ => ChooseKeys[0] + " to " + ChooseKeys[numbered - 1] };
-        _moveHint = UpKey + " / " + DownKey;
         for (var i = 0; i < Levels.Count; i++)
         {
             var state = _indices[i] < 0 ? HeliLevelState.Locked : HeliProgress.StateOf(Platform.Store, _indices, i);

@@ -82,6 +82,11 @@ public static class AirplaneScreenScene
         selection.Back = PictureStyle("back", resources.Load<Picture>("CarSelect/back"));
         selection.nextBtn = PictureStyle("next", resources.Load<Picture>("CarSelect/next"));
         selection.backBtn = PictureStyle("previous", resources.Load<Picture>("CarSelect/prev"));
+        selection.PreviousKeys = ["Left", "A"];
+        selection.NextKeys = ["Right", "D"];
+        selection.BuyKeys = ["B"];
+        selection.PlayKeys = ["Enter"];
+        selection.MainMenuKeys = ["Escape"];
 
         // The coin picture has its coin at the left: the number is centred in what is right of it.
         var coinWidth = 0.15f * screen.Width;

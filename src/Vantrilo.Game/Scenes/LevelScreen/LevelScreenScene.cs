@@ -4,6 +4,7 @@ using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Services;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flow;
+using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Shared;
 using Vantrilo.Game.Selection;
@@ -32,19 +33,24 @@ public static class LevelScreenScene
 
         UiKit.Title(canvas, "Title", "SELECT MISSION", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(640f, 72f), 56f);
         var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Palette.ButtonBlue);
-        back.Keys.Add("Escape");
+        MainMenuScene.Bind(back, "Back to the airplanes", "Escape");
 
         var grid = UiKit.Element(canvas, "Missions", UiKit.TopCenter, new Vector2(0f, 130f), new Vector2(1000f, 380f));
         var cards = new List<MissionCardParts>();
         for (var i = 0; i < MissionCount; i++)
         {
             cards.Add(MissionCard(grid, resources, MissionCatalog.All[i], new Vector2(((i % 3) - 1) * 330f, (i / 3) * 200f)));
+            MainMenuScene.Bind(cards[i].Button, $"Mission {i + 1}", NumberText.Of(i + 1));
         }
 
         var promotions = UiKit.Element(canvas, "MoreGames", UiKit.TopCenter, new Vector2(0f, 538f), new Vector2(1000f, 64f));
         var ad1 = UiKit.CaptionButton(promotions, "Ad1", "CAR RACING", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(-330f, 0f), new Vector2(260f, 64f), 26f);
         var ad2 = UiKit.CaptionButton(promotions, "Ad2", "CARGO TRUCK", Pic("UI/button-orange"), UiKit.TopCenter, Vector2.Zero, new Vector2(260f, 64f), 26f);
         var ad3 = UiKit.CaptionButton(promotions, "Ad3", "SKY TAXI", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(330f, 0f), new Vector2(260f, 64f), 26f);
+
+        MainMenuScene.Bind(ad1, "Car Racing (store)", "7");
+        MainMenuScene.Bind(ad2, "Cargo Truck (store)", "8");
+        MainMenuScene.Bind(ad3, "Sky Taxi (store)", "9");
 
         var loading = UiKit.Backdrop(canvas, "LoadingSign", Pic("loading")).SceneObject;
 

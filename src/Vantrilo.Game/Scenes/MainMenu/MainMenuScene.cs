@@ -42,7 +42,7 @@ public static class MainMenuScene
         var panel = UiKit.Fill(canvas, "MainMenuPanel");
         UiKit.Image(panel, "Title", Pic("Menu/title"), UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(640f, 210f)).RaycastTarget = false;
         var play = UiKit.CaptionButton(panel, "Play", "PLAY", Pic("UI/button-green"), UiKit.Center, new Vector2(0f, 40f), new Vector2(400f, 125f), 60f);
-        play.Keys.Add("Return");
+        Bind(play, "Play", "Enter");
         var modes = UiKit.CaptionButton(panel, "Modes", "GAME MODES", Pic("UI/button-blue"), UiKit.Center, new Vector2(0f, 170f), new Vector2(330f, 92f), 34f);
 
         var sound = UiKit.IconButton(panel, "Sound", Pic("Icons/sound-on"), UiKit.TopRight, new Vector2(-24f, 24f), 92f, Palette.ButtonBlue, "SoundOn", out var soundOn);
@@ -52,6 +52,12 @@ public static class MainMenuScene
 
         var more = UiKit.CaptionButton(panel, "More", "MORE GAMES", Pic("UI/button-orange"), UiKit.BottomLeft, new Vector2(28f, -28f), new Vector2(280f, 88f), 30f);
         var more1 = UiKit.CaptionButton(panel, "More1", "MORE APPS", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
+        Bind(modes, "Game modes", "G");
+        Bind(sound, "Sound on and off", "M");
+        Bind(settings, "Controls", "C");
+        Bind(share, "Share", "S");
+        Bind(more, "More games (store)", "O");
+        Bind(more1, "More apps (store)", "H");
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
         var modesPanel = MenuDialogs.Modes(panel, resources);
@@ -107,6 +113,14 @@ public static class MainMenuScene
 
         modes.Clicked.Add(modesMenu.Open);
         modesPanel.Close.Clicked.Add(modesMenu.Close);
+    }
+
+    /// <summary>Keys and the key help's name for a button; returns the button.</summary>
+    internal static UiButton Bind(UiButton button, string label, params string[] keys)
+    {
+        button.BindingLabel = label;
+        button.Keys.AddRange(keys);
+        return button;
     }
 
     /// <summary>The muted look, laid over the speaker so that showing it is enough to mark the sound off.</summary>

@@ -22,6 +22,9 @@ public static class MenuDialogs
         var buttons = Mode(dialog, resources, "Buttons", "BUTTONS", "Icons/buttons", "ButtonOn", -250f);
         var tilt = Mode(dialog, resources, "Tilt", "TILT", "Icons/tilt", "TiltOn", 0f);
         var steering = Mode(dialog, resources, "Steering", "STEERING", "Icons/steering", "SteerOn", 250f);
+        MainMenuScene.Bind(buttons.Button, "Fly with buttons", "1");
+        MainMenuScene.Bind(tilt.Button, "Fly by tilting", "2");
+        MainMenuScene.Bind(steering.Button, "Fly with the wheel", "3");
         var hint = UiKit.Text(dialog, "Hint", "Choose how you fly the airplane.", UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(720f, 40f), 22f);
         hint.Color = Ink;
         var close = Close(dialog, resources);
@@ -68,8 +71,9 @@ public static class MenuDialogs
         var question = UiKit.Text(dialog, "Question", "Your airplanes and coins are kept.", UiKit.Center, new Vector2(0f, -10f), new Vector2(520f, 40f), 26f);
         question.Color = Ink;
         var yes = UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
+        MainMenuScene.Bind(yes, "Yes, leave", "Y");
         var no = UiKit.CaptionButton(dialog, "No", "NO", resources.Load<Picture>("UI/button-green"), UiKit.BottomCenter, new Vector2(130f, -36f), new Vector2(220f, 76f), 34f);
-        no.Keys.Add("Return");
+        MainMenuScene.Bind(no, "No, stay", "N", "Enter");
         overlay.SetActive(false);
         return new ExitDialogParts { Root = overlay, Yes = yes, No = no };
     }
@@ -85,7 +89,7 @@ public static class MenuDialogs
     }
 
     private static UiButton Close(SceneObject dialog, ResourceFolder resources) =>
-        UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Palette.CloseRed);
+        MainMenuScene.Bind(UiKit.IconButton(dialog, "Close", resources.Load<Picture>("Icons/close"), UiKit.TopRight, new Vector2(-22f, 22f), 68f, Palette.CloseRed), "Close", "Escape");
 
     private static (UiButton Button, SceneObject Highlight) Mode(SceneObject dialog, ResourceFolder resources, string name, string caption, string icon, string highlight, float x)
     {

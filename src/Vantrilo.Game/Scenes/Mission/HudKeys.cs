@@ -13,6 +13,11 @@ public static class HudKeys
     public static readonly string[] Pause = ["Escape"];
     public static readonly string[] Resume = ["Escape"];
     public static readonly string[] Retry = ["Enter"];
+    public static readonly string[] MainMenu = ["M"];
+    public static readonly string[] ChangeAirplane = ["C"];
+
+    /// <summary>The outcome dialogs' back move: out of the mission to the main menu.</summary>
+    public static readonly string[] Leave = ["Escape"];
     public static readonly string[] Reset = ["R"];
 
     /// <summary>Throttle change per wheel notch.</summary>

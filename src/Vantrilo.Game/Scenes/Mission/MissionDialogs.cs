@@ -26,14 +26,16 @@ public static class MissionDialogs
         var root = Dialog(hud, "PauseMenu", resources.LoadPicture("pause-menu-frame"));
         var resume = PictureButton(root, "Resume", resources.LoadPicture("resume-btn-off"), new Vector2(-252f, BoxCentreY), BigButton);
         MissionHud.Bind(resume, "Resume", HudKeys.Resume);
-        return Buttons(root, resources, resume, -84f, 168f, BoxCentreY, BigButton);
+        var dialog = Buttons(root, resources, resume, -84f, 168f, BoxCentreY, BigButton);
+        MissionHud.Bind(dialog.MainMenu, "Main menu", HudKeys.MainMenu);
+        return dialog;
     }
 
     public static DialogParts GameOver(SceneObject hud, ResourceFolder resources)
     {
         var root = Dialog(hud, "GameOver", resources.LoadPicture("failed-frame"));
         var dialog = Buttons(root, resources, null, -180f, 180f, BoxCentreY, BigButton);
-        MissionHud.Bind(dialog.Retry, "Retry", HudKeys.Retry);
+        MissionHud.Bind(dialog.MainMenu, "Main menu", [.. HudKeys.MainMenu, .. HudKeys.Leave]);
         return dialog;
     }
 
@@ -44,25 +46,32 @@ public static class MissionDialogs
         var yourTime = ResultLine(root, "YourTime", new Vector2(-172f, -29f));
         var bestTime = ResultLine(root, "BestTime", new Vector2(172f, -29f));
         var dialog = Buttons(root, resources, null, -150f, 150f, 52f, SmallButton);
-        MissionHud.Bind(dialog.Retry, "Retry", HudKeys.Retry);
+        MissionHud.Bind(dialog.MainMenu, "Main menu", [.. HudKeys.MainMenu, .. HudKeys.Leave]);
         return (dialog, yourTime, bestTime);
     }
 
     /// <summary>Retry, main menu and change airplane in a row from <paramref name="firstX"/>, <paramref name="step"/> apart.</summary>
-    private static DialogParts Buttons(SceneObject root, ResourceFolder resources, UiButton? resume, float firstX, float step, float y, Vector2 size) => new()
+    private static DialogParts Buttons(SceneObject root, ResourceFolder resources, UiButton? resume, float firstX, float step, float y, Vector2 size)
     {
-        Root = root,
-        Resume = resume,
-        Retry = PictureButton(root, "Retry", resources.LoadPicture("restart-btn-off"), new Vector2(firstX, y), size),
-        MainMenu = PictureButton(root, "MainMenu", resources.LoadPicture("main-menu-btn-off"), new Vector2(firstX + step, y), size),
-        ChangeAirplane = AirplaneButton(root, resources, new Vector2(firstX + (2f * step), y), size),
-    };
+        var parts = new DialogParts
+        {
+            Root = root,
+            Resume = resume,
+            Retry = PictureButton(root, "Retry", resources.LoadPicture("restart-btn-off"), new Vector2(firstX, y), size),
+            MainMenu = PictureButton(root, "MainMenu", resources.LoadPicture("main-menu-btn-off"), new Vector2(firstX + step, y), size),
+            ChangeAirplane = AirplaneButton(root, resources, new Vector2(firstX + (2f * step), y), size),
+        };
+        MissionHud.Bind(parts.Retry, "Retry", HudKeys.Retry);
+        MissionHud.Bind(parts.ChangeAirplane, "Change airplane", HudKeys.ChangeAirplane);
+        return parts;
+    }
 
     private static SceneObject Dialog(SceneObject hud, string name, Picture? frame)
     {
         // The whole screen catches the pointer; the frame is drawn at the canvas scale round the centre.
         var root = UiKit.Fill(hud, name);
         root.AddComponent<UiPanel>().Color = Color.Clear;
+        root.AddComponent<UiModal>();
         var picture = UiKit.Image(root, "Frame", frame, UiKit.Center, Vector2.Zero, FrameSize);
         picture.PreserveAspect = false;
         picture.RaycastTarget = false;

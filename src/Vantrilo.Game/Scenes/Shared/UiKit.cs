@@ -117,6 +117,9 @@ public static class UiKit
     {
         var obj = Fill(parent, name);
         obj.AddComponent<UiPanel>().Color = color;
+
+        // The dialog on it takes the keys, as it takes the pointer, while it is up.
+        obj.AddComponent<UiModal>();
         return obj;
     }
 

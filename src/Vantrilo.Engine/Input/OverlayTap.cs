@@ -1,13 +1,12 @@
 using Vantrilo.Engine.Core;
-using Vantrilo.Engine.Input;
 
-namespace Vantrilo.Desktop.Overlays;
+namespace Vantrilo.Engine.Input;
 
 /// <summary>
 /// A button of a platform overlay, fed the platform's touches once a frame (so scripted input
 /// reaches it too): it is tapped when a finger that went down on it is lifted over it.
 /// </summary>
-internal sealed class OverlayTap
+public sealed class OverlayTap
 {
     private readonly List<int> _fingers = [];
 

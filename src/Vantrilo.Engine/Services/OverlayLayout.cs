@@ -1,6 +1,6 @@
 using Vantrilo.Engine.Core;
 
-namespace Vantrilo.Desktop.Overlays;
+namespace Vantrilo.Engine.Services;
 
 /// <summary>Where the parts of the platform overlays lie on a screen of a given size (pixels, origin top left).</summary>
 public static class OverlayLayout
