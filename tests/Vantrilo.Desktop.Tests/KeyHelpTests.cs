@@ -79,4 +79,26 @@ public sealed class KeyHelpTests
         Assert.Contains("Z / X: Flaps and rudder", text, StringComparison.Ordinal);
         Assert.Contains("B / N: Air brakes", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void With_a_gamepad_connected_the_help_names_its_buttons_beside_the_keys_of_the_mission()
+    {
+        GameStatics.Reset();
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        platform.Store.SetInt("level", 1);
+        var loop = new GameLoop(platform);
+        loop.Start("GamePlay");
+        loop.RunFrame(1f / 60f);
+
+        var keysOnly = KeyHelpOverlay.Describe(platform, new StringBuilder());
+        var withPad = KeyHelpOverlay.Describe(platform, new StringBuilder(), withPad: true);
+
+        Assert.DoesNotContain("[pad", keysOnly, StringComparison.Ordinal);
+        Assert.Contains("Left / A [pad left stick left]: Turn left", withPad, StringComparison.Ordinal);
+        Assert.Contains("Space [pad X]: Lower gently", withPad, StringComparison.Ordinal);
+        Assert.Contains("Escape [pad B / Start]: Pause", withPad, StringComparison.Ordinal);
+        Assert.Contains("[pad RT] raises", withPad, StringComparison.Ordinal);
+        Assert.Contains("A: press the focused button", withPad, StringComparison.Ordinal);
+    }
 }

@@ -20,6 +20,7 @@ internal sealed class DesktopInput
     private readonly bool[] _held;
     private readonly bool[] _pressedSincePoll = new bool[KeyCodes];
     private readonly TiltEmulator _tilt = new();
+    private readonly GamepadReader _pad = new();
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
     private readonly int[] _seenIds = new int[MaxTouches];
@@ -49,7 +50,7 @@ internal sealed class DesktopInput
         }
 
         Tilt(feed, seconds);
-        feed.Gamepad = ReadGamepad();
+        _pad.Pump(feed);
     }
 
     private void Keys(InputFeed feed)
@@ -180,29 +181,6 @@ internal sealed class DesktopInput
     }
 
     /// <summary>The first gamepad; triggers come from Raylib as -1 (let go) to 1 and are turned into 0 to 1.</summary>
-    private static Gamepad ReadGamepad()
-    {
-        if (!Raylib.IsGamepadAvailable(0))
-        {
-            return default;
-        }
-
-        static float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
-        static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
-        static bool Button(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
-        return new Gamepad(
-            true,
-            new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)),
-            new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)),
-            Trigger(GamepadAxis.LeftTrigger),
-            Trigger(GamepadAxis.RightTrigger),
-            Button(GamepadButton.RightFaceDown),
-            Button(GamepadButton.RightFaceRight),
-            Button(GamepadButton.RightFaceLeft),
-            Button(GamepadButton.RightFaceUp),
-            Button(GamepadButton.MiddleRight));
-    }
-
     private void Tilt(InputFeed feed, float seconds)
     {
         var stick = Vector2.Zero;

@@ -18,6 +18,8 @@ public sealed class KeyHelpOverlay : IDrawLayer
 
     private const string HostKeys = "F1: this list\nF11 or Alt+Enter: full screen\nJ / L: tilt left / right\nI / K: tilt forward / back";
 
+    private const string PadKeys = "\nGamepad: d-pad or left stick: move the focus (the ring) | A: press the focused button | B: back (as Escape) | Start: pause (as Escape)";
+
     private readonly StringBuilder _builder = new();
     private string _text = string.Empty;
     private int _framesSinceBuild = RefreshFrames;
@@ -59,11 +61,15 @@ public sealed class KeyHelpOverlay : IDrawLayer
         host.Text.Draw(_text, body, "arial", FontStyle.Normal, 22f * scale, TextAlignment.UpperLeft, new Color(0.92f, 0.94f, 1f), Color.Clear);
     }
 
-    /// <summary>One line per key binding of the screen as it is now ("Enter: Play"), then the host's keys.</summary>
-    public static string Describe(Platform platform, StringBuilder builder)
+    /// <summary>
+    /// One line per key binding of the screen as it is now ("Enter: Play"), then the host's keys;
+    /// with a gamepad connected (or <paramref name="withPad"/> set) the pad's buttons beside the keys.
+    /// </summary>
+    public static string Describe(Platform platform, StringBuilder builder, bool? withPad = null)
     {
         builder.Clear();
-        foreach (var line in KeyHelp.Lines(platform))
+        var pad = withPad ?? platform.Input.Pad.Connected;
+        foreach (var line in KeyHelp.Lines(platform, pad))
         {
             builder.AppendLine(line);
         }
@@ -74,6 +80,11 @@ public sealed class KeyHelpOverlay : IDrawLayer
         }
 
         builder.AppendLine().Append(HostKeys);
+        if (pad)
+        {
+            builder.Append(PadKeys);
+        }
+
         return builder.ToString();
     }
 }

@@ -53,6 +53,7 @@ public sealed class CanvasLayer : IDrawLayer
                     break;
             }
         }
+
     }
 
     /// <summary>The scale factor of the canvas the element sits in (1 outside any canvas).</summary>

@@ -6,6 +6,7 @@ public static class DrawOrder
     public const int Canvas = 100;
     public const int Gui = 200;
     public const int ScreenPictures = 300;
+    public const int FocusRing = 350;
     public const int PlatformOverlays = 400;
     public const int KeyHelp = 900;
 }

@@ -24,6 +24,7 @@ public static class HostSetup
         host.AddModule(gui);
 
         host.AddLayer(new ScreenPictureLayer());
+        host.AddLayer(new FocusRingLayer());
 
         var overlays = new PlatformOverlayLayer();
         host.AddLayer(overlays);

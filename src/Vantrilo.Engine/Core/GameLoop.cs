@@ -64,6 +64,7 @@ public sealed class GameLoop(Platform platform)
         else
         {
             p.Ui.ApplyKeys(p.Input, p.Time.UnscaledDeltaTime);
+            p.Ui.Focus.Update(p.Input, p.Ui, p.Gui, new System.Numerics.Vector2(p.Screen.Width, p.Screen.Height), p.Time.UnscaledDeltaTime);
         }
 
         p.Pointer.Process(p.Input, p.Screen.Height);

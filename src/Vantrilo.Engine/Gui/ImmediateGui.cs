@@ -21,6 +21,8 @@ public sealed class ImmediateGui
     private readonly GuiLayout _layout;
     private readonly List<GuiDrawItem> _items = [];
     private readonly List<PointerBinding> _bindings = [];
+    private readonly List<(int Id, int Item)> _controls = [];
+    private readonly List<(int Id, Rect Rect)> _lastControls = [];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingStyles = new(StringComparer.Ordinal);
     private GuiSkin _skin = new();
@@ -57,6 +59,16 @@ public sealed class ImmediateGui
 
     public bool IsInPass => _inPass;
 
+    /// <summary>The buttons of the last pass with their final rectangles, for the gamepad's focus.</summary>
+    public IReadOnlyList<(int Id, Rect Rect)> Controls => _lastControls;
+
+    /// <summary>The control the gamepad's focus rests on (-1 for none), and whether A holds it or clicked it this frame.</summary>
+    internal int PadFocus { get; set; } = -1;
+
+    internal bool PadHeld { get; set; }
+
+    internal bool PadClicked { get; set; }
+
     internal Rect ScreenRect => new(0f, 0f, _platform.Screen.Width, _platform.Screen.Height);
 
     // ---- the pass, run by the frame loop around the components' GUI hooks ----------------------
@@ -64,6 +76,7 @@ public sealed class ImmediateGui
     internal void BeginPass()
     {
         _items.Clear();
+        _controls.Clear();
         _nextControlId = 0;
         _layout.BeginPass();
         _inPass = true;
@@ -84,6 +97,13 @@ public sealed class ImmediateGui
         }
 
         _inPass = false;
+        PadClicked = false;
+        _lastControls.Clear();
+        foreach (var (id, item) in _controls)
+        {
+            _lastControls.Add((id, _items[item].Rect));
+        }
+
         var input = _platform.Input;
         for (var i = _bindings.Count - 1; i >= 0; i--)
         {
@@ -258,6 +278,10 @@ public sealed class ImmediateGui
     internal void Forget()
     {
         _items.Clear();
+        _controls.Clear();
+        _lastControls.Clear();
+        PadFocus = -1;
+        PadHeld = PadClicked = false;
         _bindings.Clear();
         _layout.Forget();
     }
@@ -273,6 +297,7 @@ public sealed class ImmediateGui
         }
 
         var state = Track(id, rect, mayPress: true, out var clicked, out var held);
+        _controls.Add((id, _items.Count));
         Record(kind, rect, text, style, state, null);
         return kind == GuiDrawKind.Button ? clicked : held;
     }
@@ -294,6 +319,11 @@ public sealed class ImmediateGui
         var clicked = false;
         var held = false;
         var state = interactive ? Track(id, rect, mayPress: final, out clicked, out held) : GuiControlState.Normal;
+        if (interactive)
+        {
+            _controls.Add((id, _items.Count));
+        }
+
         var item = Record(kind, rect, text, style, state, null);
         _layout.AttachToLast(item, id, final || !interactive);
         return kind == GuiDrawKind.Button ? clicked : held;
@@ -307,6 +337,13 @@ public sealed class ImmediateGui
         if (_blocked)
         {
             return GuiControlState.Normal;
+        }
+
+        if (id == PadFocus)
+        {
+            // The gamepad's A on the focused control: held while A is, a click when it comes up.
+            clicked = PadClicked;
+            held = PadHeld;
         }
 
         var input = _platform.Input;

@@ -13,9 +13,12 @@ namespace Vantrilo.Engine.Hosting;
 /// F hold-ui PATH FRAMES
 /// F key down|up NAME
 /// F tilt X Y Z
+/// F pad button down|up A|B|X|Y|Start|Back|Up|Down|Left|Right|LB|RB
+/// F pad axis LX|LY|RX|RY|LT|RT VALUE
 /// F quit
 /// </code>
 /// F is the frame (from 1) the event applies at; X and Y are fractions of the screen, origin top left.
+/// A stick's VALUE runs from -1 to 1 (y positive pushed away), a trigger's from 0 to 1.
 /// </summary>
 public sealed class InputScript
 {
@@ -157,12 +160,53 @@ public sealed class InputScript
                 {
                     Tilt = new Vector3(Number(words[2]), Number(words[3]), Number(words[4])),
                 };
+            case "pad":
+                return ParsePad(words, number, frame);
             case "quit":
                 Expect(words, 2, "quit");
                 return new ScriptEvent(number, frame, ScriptEventKind.Quit);
             default:
-                throw new FormatException($"unknown event \"{kind}\" (touch, tap, tap-ui, hold-ui, key, tilt or quit)");
+                throw new FormatException($"unknown event \"{kind}\" (touch, tap, tap-ui, hold-ui, key, tilt, pad or quit)");
         }
+    }
+
+    private static ScriptEvent ParsePad(string[] words, int number, long frame)
+    {
+        if (words.Length < 3 || words[2] is not ("button" or "axis"))
+        {
+            throw new FormatException("expected \"F pad button down|up NAME\" or \"F pad axis NAME VALUE\"");
+        }
+
+        if (words[2] == "button")
+        {
+            Expect(words, 5, "pad button down|up NAME");
+            if (words[3] is not ("down" or "up"))
+            {
+                throw new FormatException($"\"{words[3]}\" is not a button direction (down or up)");
+            }
+
+            if (!Enum.TryParse<Input.PadButton>(words[4], ignoreCase: false, out var button) || !Enum.IsDefined(button) || !words[4].All(char.IsAsciiLetter))
+            {
+                throw new FormatException($"\"{words[4]}\" is not a gamepad button ({string.Join(", ", Enum.GetNames<Input.PadButton>())})");
+            }
+
+            return new ScriptEvent(number, frame, ScriptEventKind.PadButton) { Text = words[3], Button = button };
+        }
+
+        Expect(words, 5, "pad axis NAME VALUE");
+        if (!Enum.TryParse<Input.PadAxis>(words[3], ignoreCase: false, out var axis) || !Enum.IsDefined(axis) || !words[3].All(char.IsAsciiLetter))
+        {
+            throw new FormatException($"\"{words[3]}\" is not a gamepad axis ({string.Join(", ", Enum.GetNames<Input.PadAxis>())})");
+        }
+
+        var value = Number(words[4]);
+        var trigger = axis is Input.PadAxis.LT or Input.PadAxis.RT;
+        if (trigger ? value is < 0f or > 1f : value is < -1f or > 1f)
+        {
+            throw new FormatException($"\"{words[4]}\" is out of range for {axis} ({(trigger ? "0 to 1" : "-1 to 1")})");
+        }
+
+        return new ScriptEvent(number, frame, ScriptEventKind.PadAxis) { Axis = axis, Value = value };
     }
 
     private static void Expect(string[] words, int count, string shape)

@@ -10,6 +10,8 @@ public enum ScriptEventKind
     HoldUi,
     Key,
     Tilt,
+    PadButton,
+    PadAxis,
     Quit,
 }
 
@@ -30,4 +32,12 @@ public sealed record ScriptEvent(int Line, long Frame, ScriptEventKind Kind)
     public Vector3 Tilt { get; init; }
 
     public long Frames { get; init; }
+
+    /// <summary>The gamepad button of a pad button line (its direction in <see cref="Text"/>).</summary>
+    public Input.PadButton Button { get; init; }
+
+    /// <summary>The gamepad axis of a pad axis line, and where it is set (<see cref="Value"/>).</summary>
+    public Input.PadAxis Axis { get; init; }
+
+    public float Value { get; init; }
 }

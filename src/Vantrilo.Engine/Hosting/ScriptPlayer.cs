@@ -101,6 +101,12 @@ public sealed class ScriptPlayer(InputScript script, Platform platform)
             case ScriptEventKind.Tilt:
                 feed.Acceleration = e.Tilt;
                 break;
+            case ScriptEventKind.PadButton:
+                feed.SetPadButton(e.Button, e.Text == "down");
+                break;
+            case ScriptEventKind.PadAxis:
+                feed.SetPadAxis(e.Axis, e.Value);
+                break;
             case ScriptEventKind.Quit:
                 platform.Scenes.Quit();
                 break;

@@ -22,6 +22,9 @@ public sealed class InputState
     private readonly List<InputEvent> _carry = [];
     private readonly HashSet<string> _keyTouched = [];
     private readonly Screen _screen;
+    private bool _padHoldsEscape;
+
+    private const string EscapeKey = "Escape";
 
     internal InputState(Screen screen) => _screen = screen;
 
@@ -31,7 +34,7 @@ public sealed class InputState
 
     public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
 
-    /// <summary>The first gamepad (all zero while none is connected).</summary>
+    /// <summary>The first gamepad as one reading (all zero while none is connected); <see cref="Pad"/> has every button and what went down.</summary>
     public Gamepad Gamepad { get; private set; }
 
     /// <summary>Wheel turn in this frame, in notches (positive away from the user).</summary>
@@ -41,6 +44,9 @@ public sealed class InputState
     public Vector2? PointerPosition { get; private set; }
 
     public IEnumerable<string> HeldKeys => _held;
+
+    /// <summary>The gamepad. Its B and Start buttons also press Escape, the back key of every screen (and the pause key in flight).</summary>
+    public GamepadState Pad { get; } = new();
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -106,12 +112,15 @@ public sealed class InputState
             Apply(feed.Pending[i], _carry);
         }
 
+        Pad.Sample(feed);
+        PadEscape(_carry);
+
         _deferred.Clear();
         _deferred.AddRange(_carry);
         feed.Pending.Clear();
 
         Acceleration = feed.Acceleration;
-        Gamepad = feed.Gamepad;
+        Gamepad = Pad.Connected ? feed.Gamepad : default;
         PointerPosition = TryGetTouchById(0, out var primary) ? primary.GuiPosition(_screen.Height) : feed.Hover;
     }
 
@@ -129,6 +138,22 @@ public sealed class InputState
 
         _down.Clear();
         ScrollDelta = 0f;
+        Pad.Withhold();
+    }
+
+    private void PadEscape(List<InputEvent> carried)
+    {
+        var back = Pad.GetButton(PadButton.B) || Pad.GetButton(PadButton.Start);
+        if (back && !_padHoldsEscape && (Pad.GetButtonDown(PadButton.B) || Pad.GetButtonDown(PadButton.Start)))
+        {
+            _padHoldsEscape = true;
+            Apply(new InputEvent(InputEventKind.KeyDown, 0, default, EscapeKey), carried);
+        }
+        else if (!back && _padHoldsEscape)
+        {
+            _padHoldsEscape = false;
+            Apply(new InputEvent(InputEventKind.KeyUp, 0, default, EscapeKey), carried);
+        }
     }
 
     private void Apply(InputEvent e, List<InputEvent> carried)

@@ -32,6 +32,7 @@ public sealed class PreferencesStore : IDisposable
     public PreferencesStore(Log log)
     {
         _log = log;
+        SideFiles = new PreferencesSideFiles(null, log, static () => true);
     }
 
     /// <summary>A store backed by <c>preferences.json</c> in <paramref name="folder"/>, read now.</summary>
@@ -39,10 +40,14 @@ public sealed class PreferencesStore : IDisposable
     {
         _log = log;
         FilePath = System.IO.Path.Combine(folder, FileName);
+        SideFiles = new PreferencesSideFiles(folder, log, () => ReadOnlyReason is null && EnsureLock());
         Load();
     }
 
     public string? FilePath { get; }
+
+    /// <summary>The game's other files in the store's folder (a mission's best run, say).</summary>
+    public PreferencesSideFiles SideFiles { get; }
 
     /// <summary>Something was written since the last save.</summary>
     public bool IsDirty { get; private set; }
@@ -180,7 +185,9 @@ public sealed class PreferencesStore : IDisposable
             }
 
             Flush();
+            SideFiles.Flush();
             _writer = value ? new PreferencesWriter(FilePath, () => BeforeReplace) : null;
+            SideFiles.WritesInBackground = value;
         }
     }
 
@@ -244,6 +251,7 @@ public sealed class PreferencesStore : IDisposable
     {
         SaveIfDirty();
         Flush();
+        SideFiles.Flush();
         _lock?.Dispose();
         _lock = null;
     }

@@ -1,4 +1,5 @@
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Rendering;
 
 namespace Vantrilo.Engine.Ui;
@@ -23,6 +24,15 @@ public sealed class UiButton : Component
     /// <summary>Keys (as the host names them) that press and release this button.</summary>
     public List<string> Keys { get; set; } = [];
 
+    /// <summary>Gamepad buttons that press and release this button, as its keys do.</summary>
+    public List<PadButton> PadButtons { get; set; } = [];
+
+    /// <summary>A way of pushing the left stick that holds this button (a flight control, say); such a button takes no focus.</summary>
+    public StickDirection Stick { get; set; }
+
+    /// <summary>Whether the gamepad's focus may rest on this button (the d-pad walks over the focusable buttons, A presses).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>What the key help screen calls this button.</summary>
     public string BindingLabel { get; set; } = string.Empty;
 
@@ -34,6 +44,9 @@ public sealed class UiButton : Component
 
     [NotCloned]
     private bool _hovered;
+
+    [NotCloned]
+    private bool _stickHolds;
 
     public UiEvent Pressed { get; private set; } = new();
 
@@ -61,6 +74,7 @@ public sealed class UiButton : Component
         Released = new UiEvent();
         Clicked = new UiEvent();
         Keys = [.. Keys];
+        PadButtons = [.. PadButtons];
     }
 
     protected internal override void OnEnabled() => ApplyTint();
@@ -72,6 +86,7 @@ public sealed class UiButton : Component
         _pointerPresses = 0;
         _keyPresses = 0;
         _hovered = false;
+        _stickHolds = false;
         if (wasPressed)
         {
             Released.Invoke(this, nameof(Released));
@@ -130,9 +145,26 @@ public sealed class UiButton : Component
         }
     }
 
+    /// <summary>Follows the left stick for a button it holds: pushed past the mark presses, back near the middle lets go.</summary>
+    internal void FollowStick(GamepadState pad)
+    {
+        var push = pad.Stick(Stick);
+        if (!_stickHolds && push >= GamepadState.StickPush)
+        {
+            _stickHolds = true;
+            KeyWentDown();
+        }
+        else if (_stickHolds && push < GamepadState.StickRelease)
+        {
+            _stickHolds = false;
+            KeyWentUp();
+        }
+    }
+
     /// <summary>Lets go of every key holding the button, without a click (an overlay took the input).</summary>
     internal void LetGoOfKeys()
     {
+        _stickHolds = false;
         if (_keyPresses > 0)
         {
             _keyPresses = 1;

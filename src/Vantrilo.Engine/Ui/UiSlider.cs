@@ -24,6 +24,10 @@ public sealed class UiSlider : UiGraphic
     public List<string> DecreaseKeys { get; set; } = [];
     public float KeyRate { get; set; } = 0.5f;
 
+    /// <summary>Gamepad axes (triggers) that raise and lower the value, at <see cref="KeyRate"/> times how far they are pulled.</summary>
+    public Input.PadAxis? IncreaseAxis { get; set; }
+    public Input.PadAxis? DecreaseAxis { get; set; }
+
     /// <summary>Change of value per wheel notch; 0 leaves the wheel alone.</summary>
     public float WheelStep { get; set; }
 
@@ -94,6 +98,16 @@ public sealed class UiSlider : UiGraphic
         if (AnyHeld(input, DecreaseKeys))
         {
             change -= KeyRate * seconds;
+        }
+
+        if (IncreaseAxis is { } up)
+        {
+            change += KeyRate * seconds * Math.Max(0f, input.Pad.Axis(up));
+        }
+
+        if (DecreaseAxis is { } down)
+        {
+            change -= KeyRate * seconds * Math.Max(0f, input.Pad.Axis(down));
         }
 
         if (WheelStep != 0f && input.ScrollDelta != 0f)

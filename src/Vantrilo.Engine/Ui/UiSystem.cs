@@ -27,6 +27,8 @@ public sealed class UiSystem : IPointerHitTester
 
     public IReadOnlyList<UiSlider> Sliders => _sliders;
 
+    /// <summary>The gamepad's focus over this scene's buttons.</summary>
+    public UiFocus Focus { get; } = new();
     /// <summary>Keys the scene answers without a button, for the key list.</summary>
     public IReadOnlyList<UiKeyNote> KeyNotes => _keyNotes;
     /// <summary>The shown dialog (<see cref="UiModal"/>) drawn last, which alone takes keys; null when none is up.</summary>
@@ -97,6 +99,7 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
+        Focus.Forget();
         _keyNotes.Clear();
         _topModal = null;
     }
@@ -164,6 +167,25 @@ public sealed class UiSystem : IPointerHitTester
                 {
                     button.KeyWentUp();
                 }
+            }
+
+            var pads = button.PadButtons;
+            for (var k = 0; k < pads.Count; k++)
+            {
+                if (input.Pad.GetButtonDown(pads[k]))
+                {
+                    button.KeyWentDown();
+                }
+
+                if (input.Pad.GetButtonUp(pads[k]))
+                {
+                    button.KeyWentUp();
+                }
+            }
+
+            if (button.Stick != StickDirection.None)
+            {
+                button.FollowStick(input.Pad);
             }
         }
 

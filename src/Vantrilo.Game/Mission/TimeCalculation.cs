@@ -18,6 +18,12 @@ public sealed class TimeCalculation : Component
     public UiText? PreviousBestTime;
     public int BestTimeOfLevel;
 
+    /// <summary>Frames the clock has advanced in (it stands still while paused); the best run's ghost keeps step with it.</summary>
+    public int ClockFrames;
+
+    /// <summary>This completion was stored as the mission's new best time.</summary>
+    public bool SetNewBest;
+
     private static readonly string?[] ClockTexts = new string?[100 * 60];
 
     [NotCloned]
@@ -37,6 +43,7 @@ public sealed class TimeCalculation : Component
         if (!CanvasController.isPaused)
         {
             TimeVal += Time.TimeScale * 0.015f;
+            ClockFrames++;
             TimeInt = (int)TimeVal;
             if (TimeInt != _shownSeconds)
             {
@@ -64,6 +71,7 @@ public sealed class TimeCalculation : Component
             {
                 store.SetInt(key, TimeInt);
                 store.Save();
+                SetNewBest = true;
             }
         }
 

@@ -115,6 +115,9 @@ public sealed class VehicleController : Component
         _rearGrip = RearLeft?.SidewaysGrip ?? 1f;
     }
 
+    // The left stick steers the car, so it does not also walk the gamepad's focus over the HUD.
+    protected override void OnSceneStart() => Platform.Ui.Focus.StickWalks = false;
+
     protected override void OnPhysicsStep()
     {
         if (_body is null || FrontLeft is null || FrontRight is null || RearLeft is null || RearRight is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrilo.Engine.Hosting;
+using Vantrilo.Engine.Input;
 
 namespace Vantrilo.Engine.Tests.Hosting;
 
@@ -32,6 +33,17 @@ public class InputScriptTests
         Assert.Equal(ScriptEventKind.Quit, e[6].Kind);
     }
 
+    [Fact]
+    public void Gamepad_lines_name_a_button_and_its_direction_or_an_axis_and_where_it_stands()
+    {
+        var e = InputScript.Parse(["2 pad button down Start", "3 pad button up LB", "4 pad axis LY -1", "5 pad axis RT 0.25"]).Events;
+
+        Assert.Equal((ScriptEventKind.PadButton, "down", PadButton.Start), (e[0].Kind, e[0].Text, e[0].Button));
+        Assert.Equal(("up", PadButton.LB), (e[1].Text, e[1].Button));
+        Assert.Equal((ScriptEventKind.PadAxis, PadAxis.LY, -1f), (e[2].Kind, e[2].Axis, e[2].Value));
+        Assert.Equal((PadAxis.RT, 0.25f), (e[3].Axis, e[3].Value));
+    }
+
     [Theory]
     [InlineData("x tap 0.5 0.5", "\"x\" is not a frame number")]
     [InlineData("0 tap 0.5 0.5", "\"0\" is not a frame number")]
@@ -46,6 +58,17 @@ public class InputScriptTests
     [InlineData("1 tilt 0 0 nan", "\"nan\" is not a number")]
     [InlineData("1 quit now", "expected \"F quit\"")]
     [InlineData("1", "expected a frame number and an event")]
+    [InlineData("1 pad press A", "expected \"F pad button down|up NAME\" or \"F pad axis NAME VALUE\"")]
+    [InlineData("1 pad button push A", "\"push\" is not a button direction")]
+    [InlineData("1 pad button down Z", "\"Z\" is not a gamepad button")]
+    [InlineData("1 pad button down a", "\"a\" is not a gamepad button")]
+    [InlineData("1 pad button down 0", "\"0\" is not a gamepad button")]
+    [InlineData("1 pad button down A B", "expected \"F pad button down|up NAME\"")]
+    [InlineData("1 pad axis LZ 0.5", "\"LZ\" is not a gamepad axis")]
+    [InlineData("1 pad axis LX 1.5", "\"1.5\" is out of range for LX (-1 to 1)")]
+    [InlineData("1 pad axis RT -0.1", "\"-0.1\" is out of range for RT (0 to 1)")]
+    [InlineData("1 pad axis LY nan", "\"nan\" is not a number")]
+    [InlineData("1 pad axis LY", "expected \"F pad axis NAME VALUE\"")]
     [InlineData("1 key down Return", "\"Return\" is not a key name")]
     [InlineData("1 key up enter", "\"enter\" is not a key name")]
     [InlineData("1 hold-ui Canvas/Play 9223372036854775807", "would never let go")]

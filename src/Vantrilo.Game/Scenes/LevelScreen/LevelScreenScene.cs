@@ -92,6 +92,7 @@ public static class LevelScreenScene
         caption.Font = UiKit.DisplayFont;
         caption.FontSize = 26f;
         caption.Style = FontStyle.Bold;
+        CardRecord.Build(card, number);
 
         var padlock = UiKit.Fill(card, "Lock");
         var cover = padlock.AddComponent<UiPanel>();

@@ -60,6 +60,7 @@ public static class MainMenuScene
         Bind(more1, "More apps (store)", "H");
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
+        GhostSwitchButton.Build(settingsPanel.Root);
         var modesPanel = MenuDialogs.Modes(panel, resources);
         var exitBox = MenuDialogs.Exit(canvas, resources);
 

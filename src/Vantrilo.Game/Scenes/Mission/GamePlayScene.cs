@@ -85,6 +85,13 @@ public static class GamePlayScene
         WireCanvas(canvas, hud);
         WireFlightButtons(keys, hud);
         hud.Reset.Clicked.Add(reset.ResetPlayerNow);
+
+        // Beside the rules: the medal of a completed flight, and the best run recorded and flown again.
+        var medal = controller.AddComponent<MedalAward>();
+        (medal.MedalText, medal.MedalDisc) = MedalBadge.Build(hud.LevelComplete.Root);
+        controller.AddComponent<GhostRecorder>();
+        HudPad.Bind(hud);
+        GhostRig.Build(scene, clock, resources);
     }
 
     private static void Surroundings(Scene scene)

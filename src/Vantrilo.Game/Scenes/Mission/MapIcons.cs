@@ -19,11 +19,14 @@ public static class MapIcons
     /// <summary>The airplane icon's side before its scale of 15: 90 units on the map, large enough to read its heading.</summary>
     public const float PlayerSize = 6f;
 
+    /// <summary>The airplane icon's quad, shared with the ghost's icon.</summary>
+    public static Mesh PlayerMesh => Look.Shared("map player icon", () => NoseQuad(PlayerSize));
+
     private static readonly Vector3 OutOfSight = new(0f, -5000f, 0f);
 
     public static void Build(Scene scene, ResourceFolder resources)
     {
-        Icon(scene, Player, Look.Shared("map player icon", () => NoseQuad(PlayerSize)), IconMaterial("Map player", resources.LoadPicture("Hud/map-player")));
+        Icon(scene, Player, PlayerMesh, IconMaterial("Map player", resources.LoadPicture("Hud/map-player")));
 
         // Flat on the ground: 12 x 60 before the (5, 0.1, 1) scale, a 60 x 60 square after it.
         Icon(scene, Finish, Look.Shared("map finish icon", () => Meshes.Plane(12f, 60f)), IconMaterial("Map finish", resources.LoadPicture("Hud/map-finish")));
