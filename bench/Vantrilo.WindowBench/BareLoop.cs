@@ -50,8 +50,18 @@ internal static class BareLoop
         Vector4[] lightColors = [new(sun.Intensity, sun.Intensity, sun.Intensity, 0f)];
         var projection = Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
         var view = Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var fps = DrawLoop(draws, shader, environment, projection, view, camera.Placement.Position, lightVectors, lightColors, fog: true, warmup, frames, static () =>
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(520, 608, 240, 72), 0.5f, 0, Raylib_cs.Color.Orange);
+            Raylib.DrawText("Vantrilo testbed", 24, 20, 34, Raylib_cs.Color.White);
+        });
+        return (fps, draws.Count);
+    }
 
+    /// <summary>Draws the list every frame (one DrawMesh each, a white texture), then frees it and closes the window; frames a second after the warm-up.</summary>
+    private static double DrawLoop(List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)> draws, LitShader shader, SceneEnvironment environment, Matrix4x4 projection, Matrix4x4 view, Vector3 viewer, Vector4[] lightVectors, Vector4[] lightColors, bool fog, int warmup, int frames, Action? overlay = null)
+    {
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < warmup + frames; frame++)
         {
@@ -68,7 +78,7 @@ internal static class BareLoop
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
             Rlgl.EnableDepthTest();
-            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(camera.Placement.Position), new Vector3(environment.FogStart, environment.FogEnd, 1f), environment.FogColor);
+            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(viewer), new Vector3(environment.FogStart, environment.FogEnd, fog ? 1f : 0f), environment.FogColor);
             foreach (var (mesh, model, material) in draws)
             {
                 shader.Apply(material, white);
@@ -78,8 +88,7 @@ internal static class BareLoop
             Rlgl.DisableDepthTest();
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedView);
-            Raylib.DrawRectangleRounded(new Rectangle(520, 608, 240, 72), 0.5f, 0, Raylib_cs.Color.Orange);
-            Raylib.DrawText("Vantrilo testbed", 24, 20, 34, Raylib_cs.Color.White);
+            overlay?.Invoke();
             Raylib.EndDrawing();
         }
 
@@ -91,6 +100,79 @@ internal static class BareLoop
 
         shader.Dispose();
         Raylib.CloseWindow();
+        return fps;
+    }
+
+    /// <summary>
+    /// A game scene as its main camera sees it ten frames after its load: the renderers the host would
+    /// draw (active, enabled, on the camera's layers), kept only where their sphere and each chunk's
+    /// sphere meets the view volume as the host's culling does, drawn one DrawMesh per chunk under
+    /// the scene's first light and fog. No sky, no mini-map, no UI, no batching.
+    /// </summary>
+    public static (double Fps, int Calls) RunScene(string sceneName, int mission, int warmup, int frames)
+    {
+        var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1, PreferencesFolder = Path.Combine(Path.GetTempPath(), "vantrilo-bare-" + Guid.NewGuid().ToString("N")) });
+        if (mission > 0)
+        {
+            platform.Store.SetInt("level", mission);
+            platform.Store.SetString("PlayerCar", "Bomber1");
+        }
+
+        Game.Scenes.GameScenes.Register(platform.Scenes.Catalog);
+        var loop = new GameLoop(platform);
+        loop.Start(sceneName);
+        for (var i = 0; i < 10; i++)
+        {
+            loop.RunFrame(1f / 60f);
+        }
+
+        var scene = platform.CurrentScene!;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTargetFPS(0);
+        var shader = LitShader.Load(instanced: false, platform.Log)!;
+        var camera = Camera.Main(scene);
+        var environment = scene.Environment;
+        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)>();
+        if (camera is not null)
+        {
+            var aspect = 1280f / 720f;
+            var volume = new ViewVolume(camera.Placement.Position, camera.Placement.Rotation, camera.FieldOfView, aspect, camera.Near, camera.Far, camera.Orthographic, camera.OrthographicSize, environment.Fog ? environment.FogEnd : float.PositiveInfinity);
+            foreach (var obj in scene.AllObjects())
+            {
+                var renderer = obj.GetComponent<MeshRenderer>();
+                if (!obj.ActiveInHierarchy || renderer is not { IsActiveAndEnabled: true, Mesh: { } mesh } || mesh.Vertices.Length == 0 || (camera.CullingMask & (1 << (obj.Layer & 31))) == 0)
+                {
+                    continue;
+                }
+
+                var world = obj.Placement.WorldMatrix;
+                var scale = MathF.Sqrt(MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+                var (min, max) = mesh.Bounds;
+                if (!volume.Sees(Vector3.Transform((min + max) / 2f, world), Vector3.Distance(min, max) / 2f * scale))
+                {
+                    continue;
+                }
+
+                var model = Handedness.ModelForRaylib(world);
+                var pieces = MeshChunker.Split(mesh);
+                foreach (var piece in pieces)
+                {
+                    if (pieces.Count == 1 || volume.Sees(Vector3.Transform(piece.Centre, world), piece.Radius * scale))
+                    {
+                        draws.Add((MeshCache.Upload(piece), model, renderer.Material ?? new Engine.Rendering.Material("Default")));
+                    }
+                }
+            }
+        }
+
+        var sun = scene.FindComponent<Light>();
+        Vector4[] lightVectors = [new(Handedness.Mirror(-(sun?.Placement.Forward ?? -Vector3.UnitY)), 0f)];
+        var intensity = sun?.Intensity ?? 1f;
+        Vector4[] lightColors = [new(intensity, intensity, intensity, 0f)];
+        var projection = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
+        var view = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
+        var fps = DrawLoop(draws, shader, environment, projection, view, camera?.Placement.Position ?? Vector3.Zero, lightVectors, lightColors, environment.Fog, warmup, frames);
         return (fps, draws.Count);
     }
 }

@@ -7,7 +7,7 @@ namespace Vantrilo.WindowBench;
 /// </summary>
 internal static class HeliLevelRun
 {
-    public static (double Fps, int Calls) Run(string level, int warmup, int frames) => SceneRun.Run(
+    public static (double Fps, int Calls) Run(string level, int warmup, int frames) => TimedSceneRun.Run(
         level,
         _ => { },
         platform =>

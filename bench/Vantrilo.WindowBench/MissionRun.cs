@@ -11,7 +11,7 @@ namespace Vantrilo.WindowBench;
 internal static class MissionRun
 {
     /// <param name="withActors">false switches off the scenery's actors (soldiers, animals, hazards) to measure what they cost.</param>
-    public static (double Fps, int Calls) Run(int mission, int warmup, int frames, bool withActors = true) => SceneRun.Run(
+    public static (double Fps, int Calls) Run(int mission, int warmup, int frames, bool withActors = true) => TimedSceneRun.Run(
         GamePlayScene.Name,
         platform =>
         {

@@ -5,6 +5,7 @@ using Vantrilo.WindowBench;
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
 // `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level;
+// `... -- scenes [--rounds N] [--frames N] [--only NAME]` measures every registered scene and every mission along its recorded route.
 // `... -- actors` measures the missions that have actors with and without them;
 // `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
 // `... -- races` measures the first race with four wheels skidding, against the same race without.
@@ -78,6 +79,26 @@ if (args.Length == 1 && args[0] == "missions")
     }
 
     return 0;
+}
+
+if (args.Length is 6 or 7 && args[0] == "scene")
+{
+    float? scale = args.Length == 7 ? float.Parse(args[6], CultureInfo.InvariantCulture) : null;
+    var figures = SceneRun.Run(args[1], Number(args[2]), args[3] == "capped", Number(args[4]), Number(args[5]), scale);
+    Console.WriteLine("scene " + figures);
+    return 0;
+}
+
+if (args.Length == 3 && args[0] == "barescene")
+{
+    var (fps, calls) = BareLoop.RunScene(args[1], Number(args[2]), Warmup, Frames / 2);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"barescene {fps:F2} {calls}"));
+    return 0;
+}
+
+if (args.Length >= 1 && args[0] == "scenes")
+{
+    return SceneTable.Run(args.Skip(1).ToArray(), Child);
 }
 
 if (args.Length == 1 && args[0] == "video-once")
@@ -197,12 +218,14 @@ static void Report(string label, string mode, string argument)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-16}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
 }
 
-static string Child(string mode, string? argument = null)
+static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+static string Child(string mode, params string[] arguments)
 {
     var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
     info.ArgumentList.Add(typeof(BenchField).Assembly.Location);
     info.ArgumentList.Add(mode);
-    if (argument is not null)
+    foreach (var argument in arguments)
     {
         info.ArgumentList.Add(argument);
     }

@@ -1,37 +1,63 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Game.Scenes;
+using Vantrilo.Game.Scenes.Mission;
 
 namespace Vantrilo.WindowBench;
 
 /// <summary>
-/// One scene of the game through the real window host, uncapped, with its own store: what the
-/// caller does to the store first and on the first frame sets the scene flying; frames a second
-/// over the frames after the warm-up.
+/// One scene through the real window host at 1280x720: a mission flown along its recorded route
+/// (fixed 1/60 s steps, so every run flies the same frames), any other scene left to itself. A layer
+/// drawn last times every frame; after the measured frames the scene is loaded again (a retry) and
+/// that frame is timed too.
 /// </summary>
 internal static class SceneRun
 {
-    public static (double Fps, int Calls) Run(string scene, Action<Platform> prepare, Action<Platform> firstFrame, int warmup, int frames)
+    /// <param name="scene">The scene's name; with a leading '-' a mission is left alone instead of flown.</param>
+    /// <param name="renderScale">A render scale to hold (the RenderScale preference), or null for the automatic default.</param>
+    public static Figures Run(string scene, int mission, bool capped, int warmup, int frames, float? renderScale = null)
     {
+        var fly = mission > 0 && !scene.StartsWith('-');
+        scene = scene.TrimStart('-');
         var prefs = Path.Combine(Path.GetTempPath(), "vantrilo-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             var platform = new Platform(new PlatformOptions { LogToConsole = false, Headless = false, Seed = 1, PreferencesFolder = prefs });
-            prepare(platform);
+            if (mission > 0)
+            {
+                platform.Store.SetInt("level", mission);
+                platform.Store.SetString("PlayerCar", "Bomber1");
+            }
+
+            if (renderScale is { } held)
+            {
+                platform.Store.SetFloat(WindowHost.RenderScaleKey, held);
+            }
+
             GameScenes.Register(platform.Scenes.Catalog);
             var loop = new GameLoop(platform);
             loop.Start(scene);
-            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
-            var timer = new Timed(warmup, firstFrame);
+
+            // The recorded flight without its closing quit: the run ends after the retry instead.
+            InputScript? script = fly ? InputScript.Parse(File.ReadAllLines(FlightFile(mission)).Where(l => !l.EndsWith(" quit", StringComparison.Ordinal))) : null;
+            var timer = new FrameClock(warmup, frames);
+            var options = new HostOptions { Frames = warmup + frames + FrameClock.AfterRetry + 2, Uncapped = !capped, FixedStep = fly };
+            var host = new WindowHost(loop, options, script, Console.Error);
+            timer.Calls = () => host.LastDrawCalls;
             host.AddLayer(timer);
             if (host.Run() != 0)
             {
                 throw new InvalidOperationException("no window");
             }
 
-            return (frames / timer.Elapsed.TotalSeconds, host.LastDrawCalls);
+            using var process = Process.GetCurrentProcess();
+            process.Refresh();
+            // The first load: from the host's services being ready to the end of the first frame (the scene's build in it).
+            var load = (host.Stats.FirstFrameAt!.Value - host.Stats.ServicesReadyAt!.Value).TotalMilliseconds;
+            return timer.Figures(load, process.WorkingSet64);
         }
         finally
         {
@@ -42,27 +68,84 @@ internal static class SceneRun
         }
     }
 
-    /// <summary>Runs the first-frame action and times the frames after the warm-up.</summary>
-    private sealed class Timed(int warmup, Action<Platform> firstFrame) : IDrawLayer
+    public static string FlightFile(int mission) => Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input");
+
+    /// <summary>
+    /// What one run measured; one line of words for the parent process. <c>CpuMs</c> is the processor
+    /// time of the whole process a frame (the rasterizer's threads included): steadier than the frame
+    /// rate on a shared machine.
+    /// </summary>
+    internal readonly record struct Figures(double Fps, double P50, double P99, double Worst, double BytesPerFrame, long Resident, double LoadMs, double RetryMs, int Calls, int AllocatingFrames, double CpuMs)
     {
-        private readonly Stopwatch _clock = new();
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Fps:F2} {P50:F2} {P99:F2} {Worst:F2} {BytesPerFrame:F1} {Resident} {LoadMs:F1} {RetryMs:F1} {Calls} {AllocatingFrames} {CpuMs:F2}");
+
+        public static Figures Parse(string[] words, int at)
+        {
+            double D(int i) => double.Parse(words[at + i], CultureInfo.InvariantCulture);
+            return new Figures(D(0), D(1), D(2), D(3), D(4), long.Parse(words[at + 5], CultureInfo.InvariantCulture), D(6), D(7), int.Parse(words[at + 8], CultureInfo.InvariantCulture), int.Parse(words[at + 9], CultureInfo.InvariantCulture), D(10));
+        }
+    }
+
+    /// <summary>Times each frame from the end of the last one's drawing to the end of its own (the layer draws last).</summary>
+    private sealed class FrameClock(int warmup, int frames) : IDrawLayer
+    {
+        public const int AfterRetry = 5;
+
+        private readonly double[] _intervals = new double[frames];
+        private long _last;
         private int _frame;
+        private long _allocatedAtStart;
+        private long _allocated;
+        private double _retryMs;
+        private long _retryAsked;
+        private int _calls;
+        private long _allocatedBefore;
+        private int _allocatingFrames;
+        private TimeSpan _cpuAtStart;
+        private TimeSpan _cpu;
 
         public int Order => int.MaxValue;
 
-        public TimeSpan Elapsed => _clock.Elapsed;
+        public Func<int> Calls { get; set; } = static () => 0;
 
         public void Draw(HostServices host)
         {
-            if (++_frame == 1)
+            var now = Stopwatch.GetTimestamp();
+            _frame++;
+            var measured = _frame - warmup - 1;
+            if (_frame == warmup + 1)
             {
-                firstFrame(host.Platform);
+                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+            else if (measured > 0 && measured <= frames)
+            {
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                _allocatingFrames += allocated > _allocatedBefore ? 1 : 0;
+                _intervals[measured - 1] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+                if (measured == frames)
+                {
+                    _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+                    _cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart;
+                    _calls = Calls();
+                    host.Platform.Scenes.Load(host.Platform.Scenes.CurrentName);
+                    _retryAsked = now;
+                }
+            }
+            else if (measured == frames + 1)
+            {
+                _retryMs = Stopwatch.GetElapsedTime(_retryAsked, now).TotalMilliseconds;
             }
 
-            if (_frame == warmup)
-            {
-                _clock.Start();
-            }
+            _last = Stopwatch.GetTimestamp();
+            _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public Figures Figures(double loadMs, long resident)
+        {
+            var sorted = _intervals.Order().ToArray();
+            var total = _intervals.Sum();
+            return new Figures(1000 * frames / total, sorted[frames / 2], sorted[Math.Min(frames - 1, (int)(frames * 0.99))], sorted[^1], _allocated / (double)frames, resident, loadMs, _retryMs, _calls, _allocatingFrames, _cpu.TotalMilliseconds / frames);
         }
     }
 }

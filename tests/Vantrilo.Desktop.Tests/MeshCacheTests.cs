@@ -33,6 +33,30 @@ public sealed class MeshCacheTests
     }
 
     [Fact]
+    public void A_mesh_pinned_at_its_scene_s_load_outlasts_going_unseen_until_the_next_scene()
+    {
+        using var cache = new MeshCache();
+        var hidden = Meshes.Box();
+        var stray = Meshes.Sphere();
+
+        cache.BeginScene();
+        var pinned = cache.Pin(hidden, frame: 1);
+        cache.Prepare(stray, frame: 1);
+        var late = 2 + MeshCache.KeepFrames;
+        cache.Sweep(late);
+
+        // Switched off the whole time and still there; what was merely drawn once is gone.
+        Assert.Same(pinned, hidden.HostData);
+        Assert.Null(stray.HostData);
+
+        // Once the next scene has loaded, an old pin is like any other unused mesh.
+        cache.BeginScene();
+        cache.Sweep(late + MeshCache.KeepFrames + 1);
+        Assert.Null(hidden.HostData);
+        Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
     public void The_bounding_sphere_holds_the_whole_mesh()
     {
         using var cache = new MeshCache();

@@ -14,6 +14,7 @@ public sealed class SignalTests
     public void A_signal_ends_a_headless_run_as_a_close_does(string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
+        Skip.If(IgnoredHere(signal), $"SIG{signal} is ignored by this test run (a background job without job control), and the program inherits that");
         AssertClosedNormally(signal, "--headless");
     }
 
@@ -23,6 +24,22 @@ public sealed class SignalTests
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "the program must be the test's own child, so it needs the test's display (run the tests under xvfb-run)");
         AssertClosedNormally("TERM");
+    }
+
+    /// <summary>Whether this process ignores the signal: a child starts with the same dispositions.</summary>
+    private static bool IgnoredHere(string signal)
+    {
+        var number = signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => 0 };
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            {
+                var mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+                return (mask & (1UL << (number - 1))) != 0;
+            }
+        }
+
+        return false;
     }
 
     private static void AssertClosedNormally(string signal, params string[] more)

@@ -5,8 +5,9 @@ using EngineMesh = Vantrilo.Engine.Rendering.Mesh;
 namespace Vantrilo.Desktop.Rendering;
 
 /// <summary>
-/// Uploads meshes on first use and again whenever their version moves on, and frees the ones no
-/// renderer has shown for a while (scene changes, removed skid marks).
+/// Uploads meshes on first use (or, pinned, when their scene loads) and again whenever their
+/// version moves on, and frees the ones no renderer has shown for a while (scene changes, removed
+/// skid marks).
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly List<MeshHostData> _entries = [];
     private readonly List<MeshHostData> _kept = [];
     private int _nextId = 1;
+    private long _scene;
 
     public int Count => _entries.Count;
 
@@ -68,14 +70,25 @@ internal sealed unsafe class MeshCache : IDisposable
         return chunks;
     }
 
-    /// <summary>Frees the buffers of meshes unused for <see cref="KeepFrames"/> frames.</summary>
+    /// <summary>A new scene: the meshes the last one pinned may be freed again once unused.</summary>
+    public void BeginScene() => _scene++;
+
+    /// <summary>Keeps a mesh's data (and chunks, once uploaded) for the rest of the scene, however long it goes unseen.</summary>
+    public MeshHostData Pin(EngineMesh mesh, long frame)
+    {
+        var data = Prepare(mesh, frame);
+        data.PinnedScene = _scene;
+        return data;
+    }
+
+    /// <summary>Frees the buffers of meshes unused for <see cref="KeepFrames"/> frames (but not those the current scene pinned).</summary>
     public void Sweep(long frame)
     {
         _kept.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (frame - entry.LastUsedFrame > KeepFrames)
+            if (frame - entry.LastUsedFrame > KeepFrames && entry.PinnedScene != _scene)
             {
                 Release(entry);
                 if (ReferenceEquals(entry.Mesh.HostData, entry))

@@ -24,4 +24,7 @@ internal sealed class MeshHostData(Engine.Rendering.Mesh mesh, int id)
     public GpuChunk[]? Chunks { get; set; }
 
     public long LastUsedFrame { get; set; }
+
+    /// <summary>The scene (by the cache's count of scenes) that uploaded this mesh at its load: kept while that scene lasts, drawn or not.</summary>
+    public long PinnedScene { get; set; } = -1;
 }

@@ -76,8 +76,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes that hold uploaded or measured data right now.</summary>
     public int CachedMeshes => _meshes.Count;
 
-    /// <summary>Draws the scene into the current target (the screen) of the given size.</summary>
-    public void Render(Scene? scene, int width, int height)
+    /// <summary>
+    /// Draws the scene: the cameras with a texture of their own into it, the others into the screen
+    /// of the given size, or into <paramref name="world"/> (of that size) when it is given.
+    /// </summary>
+    public void Render(Scene? scene, int width, int height, RenderTexture2D? world = null)
     {
         _frame++;
         DrawCalls = 0;
@@ -85,6 +88,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _scene = scene;
             _materialIds.Clear();
+            if (scene is not null)
+            {
+                Preload(scene);
+            }
         }
 
         if (scene is null)
@@ -101,6 +108,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var camera = _cameras[i];
             if (camera.TargetTexture.Length > 0)
             {
+                // A camera's picture shown small on the HUD (the mini-map) keeps up at half the frame rate.
+                if (!Targets.IsDue(camera.TargetTexture, _frame))
+                {
+                    continue;
+                }
+
                 var target = Targets.Acquire(camera.TargetTexture);
                 Raylib.BeginTextureMode(target);
                 DrawCamera(scene, camera, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
@@ -110,6 +123,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 InsertByDepth(camera);
             }
+        }
+
+        if (world is { } texture)
+        {
+            Raylib.BeginTextureMode(texture);
         }
 
         if (_screenCameras.Count == 0)
@@ -124,9 +142,45 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCamera(scene, camera, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), width, height);
         }
 
+        if (world is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+
         if (_frame % SweepEvery == 0)
         {
             _meshes.Sweep(_frame);
+        }
+    }
+
+    /// <summary>
+    /// Uploads every mesh and decodes every texture and picture the new scene holds, switched on or
+    /// not, in its first frame (still behind the last screen, the loading sign): otherwise they come
+    /// on first sight, a hitch in the middle of a flight.
+    /// </summary>
+    private void Preload(Scene scene)
+    {
+        _meshes.BeginScene();
+        foreach (var obj in scene.AllObjects())
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case MeshRenderer renderer:
+                        if (renderer.Mesh is { } mesh && mesh.Vertices.Length > 0 && mesh.Triangles.Length >= 3)
+                        {
+                            _meshes.Chunks(_meshes.Pin(mesh, _frame));
+                        }
+
+                        _textures.TryGet(renderer.Material?.Texture, out _);
+                        break;
+                    case Engine.Ui.UiImage image:
+                        _textures.TryGet(image.Picture, out _);
+                        break;
+                }
+            }
         }
     }
 

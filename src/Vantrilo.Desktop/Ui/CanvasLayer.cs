@@ -32,6 +32,7 @@ public sealed class CanvasLayer : IDrawLayer
                     break;
                 case UiImage { RenderTexture.Length: > 0 } view:
                     // A camera's picture (the mini-map); nothing until that camera has drawn.
+                    host.Targets.FitShown(view.RenderTexture, rect.Width, rect.Height);
                     if (host.Targets.TryGet(view.RenderTexture, out var target))
                     {
                         host.Painter.Image(target, rect, view.PreserveAspect, view.DrawColor, upsideDown: true);

@@ -37,6 +37,8 @@ public sealed class WindowHost
     private readonly DesktopInput _input = new();
     private readonly Action _beforeInput;
     private readonly Action _present;
+    private readonly FramePacer _pacer;
+    private readonly WorldTarget _world = new();
     private readonly StopRequest? _stop;
     private HostServices? _services;
     private SceneRenderer? _renderer;
@@ -54,11 +56,21 @@ public sealed class WindowHost
         _player = script is null ? null : new ScriptPlayer(script, loop.Platform);
         _beforeInput = BeforeInput;
         _present = Present;
+        _pacer = new FramePacer(!options.Uncapped, FrameRate);
         HostSetup.AddDefaults(this);
         AddLayer(_help);
     }
 
+    /// <summary>Preference holding the render scale: 0.5 to 1 holds that share of the window's pixels a side; missing or 0, automatic.</summary>
+    public const string RenderScaleKey = "RenderScale";
+
+    /// <summary>Frames between two looks at the render scale preference.</summary>
+    private const int ScaleLookEvery = 60;
+
     public WindowStats Stats { get; } = new();
+
+    /// <summary>The share of the window's pixels a side the 3D world is drawn at.</summary>
+    public RenderScale Scale { get; } = new();
 
     /// <summary>Every frame advances by exactly 1/<see cref="FrameRate"/> s (--fixed-step).</summary>
     public bool FixedStep => _options.FixedStep;
@@ -126,8 +138,10 @@ public sealed class WindowHost
         // Escape belongs to the game (the back key), not to Raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : FrameRate);
+        // The frame cap is the host's own (see FramePacer): Raylib never waits.
+        Raylib.SetTargetFPS(0);
         var platform = Platform;
+        LookAtScalePreference();
         var textures = new TextureCache(platform.Log);
         var targets = new RenderTargets();
         var text = new TextRenderer(new FontCache(platform.Resources, platform.Log));
@@ -156,6 +170,7 @@ public sealed class WindowHost
         while (!ShouldClose())
         {
             FollowWindowSize();
+            _pacer.BeginFrame();
             var now = Stopwatch.GetTimestamp();
             var elapsed = (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds;
             _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
@@ -171,6 +186,13 @@ public sealed class WindowHost
             _loop.RunFrame(_frameSeconds, _beforeInput, _present);
             platform.Log.FlushWhenDue();
             frames++;
+            _pacer.Wait();
+            if (frames % ScaleLookEvery == 0)
+            {
+                LookAtScalePreference();
+            }
+
+            Scale.Observe(_pacer.BusyMs);
             if (_heldThisFrame)
             {
                 // The game was held (a video): the time it stood still is not a frame of its own.
@@ -237,7 +259,20 @@ public sealed class WindowHost
         var renderer = _renderer!;
         try
         {
-            renderer.Render(platform.CurrentScene, platform.Screen.Width, platform.Screen.Height);
+            var width = platform.Screen.Width;
+            var height = platform.Screen.Height;
+            var scale = Scale.Value;
+            if (scale < 1f && platform.CurrentScene is not null)
+            {
+                // The world at a share of the pixels, scaled up; the layers (HUD, text) draw on it at full size.
+                var target = _world.For((int)MathF.Round(width * scale), (int)MathF.Round(height * scale));
+                renderer.Render(platform.CurrentScene, target.Texture.Width, target.Texture.Height, target);
+                _world.Show(width, height);
+            }
+            else
+            {
+                renderer.Render(platform.CurrentScene, width, height);
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -281,6 +316,7 @@ public sealed class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
+        _pacer.BeginFrame();
         Raylib.BeginDrawing();
         try
         {
@@ -292,6 +328,7 @@ public sealed class WindowHost
         }
 
         Raylib.EndDrawing();
+        _pacer.Wait();
         CountFrame();
 
         // The held time is real time the game does not see: ad loads go on meanwhile, as a real network's
@@ -306,6 +343,18 @@ public sealed class WindowHost
         _lastTick = now;
         Platform.Log.FlushWhenDue();
         return !ShouldClose();
+    }
+
+    /// <summary>Follows the render scale preference: a share from 0.5 to 1 is held, anything else is automatic.</summary>
+    private void LookAtScalePreference()
+    {
+        var wanted = Platform.Store.GetFloat(RenderScaleKey, 0f);
+        float? fixedScale = wanted > 0f && float.IsFinite(wanted) ? wanted : null;
+        var current = Scale.Automatic ? (float?)null : Scale.Value;
+        if (fixedScale is null ? current is not null : current is null || Math.Abs(Math.Clamp(fixedScale.Value, RenderScale.Lowest, 1f) - current.Value) > 1e-4f)
+        {
+            Scale.Fix(fixedScale);
+        }
     }
 
     /// <summary>Whether the run should end as a closed window does: the window asks, or the system does (a signal).</summary>
@@ -343,6 +392,7 @@ public sealed class WindowHost
         }
 
         _renderer?.Dispose();
+        _world.Dispose();
         if (_services is { } services)
         {
             services.Text.Fonts.Dispose();

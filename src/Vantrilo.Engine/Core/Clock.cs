@@ -52,6 +52,9 @@ public sealed class Clock
     /// <summary>Scaled seconds since the program started.</summary>
     public float TimeSinceStart => (float)ScaledTimeExact;
 
+    /// <summary>Scaled time since start in double precision, for deadlines compared against it.</summary>
+    public double TimeSinceStartExact => ScaledTimeExact;
+
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
     public float TimeSinceSceneLoad => (float)(ScaledTimeExact - _sceneLoadTime);
 

@@ -66,6 +66,10 @@ public sealed class SceneDirector
         _pendingIndex = -1;
 
         _platform.Sequences.StopAll();
+
+        // The physics world is emptied in one go first: the colliders switched off by the unload then
+        // have nothing left to take out one by one (a search of every static body each).
+        _platform.Physics?.OnSceneUnloaded();
         Current?.Unload();
         _platform.OnSceneUnloaded();
 

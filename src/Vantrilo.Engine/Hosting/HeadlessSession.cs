@@ -9,6 +9,8 @@ namespace Vantrilo.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessSession
 {
+    private Action? _applyInput;
+
     public HeadlessSession(PlatformOptions? options = null)
     {
         Platform = new Platform(options ?? new PlatformOptions { LogToConsole = false, Seed = 1 });
@@ -43,10 +45,16 @@ public sealed class HeadlessSession
     {
         for (var i = 0; i < count; i++)
         {
-            Loop.RunFrame(HeadlessHost.FrameSeconds, Player is null ? null : Player.Apply);
+            Loop.RunFrame(HeadlessHost.FrameSeconds, _applyInput);
         }
     }
 
     /// <summary>Replaces the scripted input; frame numbers count from the start of the session.</summary>
-    public void Script(params string[] lines) => Player = new ScriptPlayer(InputScript.Parse(lines), Platform);
+    public void Script(params string[] lines)
+    {
+        Player = new ScriptPlayer(InputScript.Parse(lines), Platform);
+
+        // Made once: a method group turned into a delegate in every frame would allocate in every frame.
+        _applyInput = Player.Apply;
+    }
 }

@@ -13,8 +13,11 @@ namespace Vantrilo.Engine.Physics;
 /// settled lazily (<see cref="EnsureStructure"/>) so that a rigid body woken after its colliders,
 /// or a whole hierarchy switched on at once, is built once and right.
 /// </summary>
-internal sealed class BodyRegistry(World world, Log log)
+internal sealed class BodyRegistry
 {
+    private readonly Func<BodyRegistry, World> _newWorld;
+    private readonly Log _log;
+    private World _world;
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _statics = [];
     private readonly List<RigidBody> _pendingBodies = [];
@@ -23,6 +26,16 @@ internal sealed class BodyRegistry(World world, Log log)
     private readonly Dictionary<ulong, Collider> _shapeOwners = [];
     private readonly List<Collider> _scratch = [];
     private int _nextId;
+
+    public BodyRegistry(Func<BodyRegistry, World> newWorld, Log log)
+    {
+        _newWorld = newWorld;
+        _log = log;
+        _world = newWorld(this);
+    }
+
+    /// <summary>The Jitter world the bodies live in; a new one after every <see cref="Clear"/>.</summary>
+    public World World => _world;
 
     /// <summary>Bodies of rigid body components (dynamic and kinematic), in the order they were built.</summary>
     public List<PhysicsBody> Bodies => _bodies;
@@ -107,7 +120,7 @@ internal sealed class BodyRegistry(World world, Log log)
             }
         }
 
-        world.Remove(record.Body);
+        _world.Remove(record.Body);
         _bodies.Remove(record);
         body.Record = null;
     }
@@ -228,7 +241,7 @@ internal sealed class BodyRegistry(World world, Log log)
             for (var i = 0; i < shapes.Count; i++)
             {
                 shapes[i].UpdateWorldBoundingBox();
-                world.DynamicTree.Update(shapes[i]);
+                _world.DynamicTree.Update(shapes[i]);
             }
 
             record.MassDirty |= !record.IsStatic;
@@ -313,7 +326,13 @@ internal sealed class BodyRegistry(World world, Log log)
         _pendingColliders.Clear();
         _wheels.Clear();
         _shapeOwners.Clear();
-        world.Clear();
+
+        // A fresh world costs well under a millisecond; clearing takes every body out of the tree
+        // one by one (tens of milliseconds for a mission's thousand static bodies).
+        // (Its unmanaged buffers are given back at once rather than left to the finaliser.)
+        var old = _world;
+        _world = _newWorld(this);
+        old.Dispose();
     }
 
     /// <summary>Logs once that a placement holds something that is not a finite pose, and puts the placement back on the body.</summary>
@@ -322,7 +341,7 @@ internal sealed class BodyRegistry(World world, Log log)
         if (!record.ReportedBadPlacement)
         {
             record.ReportedBadPlacement = true;
-            log.Write($"{record.Path}: placement {record.Placement.Position} is not a finite pose; its body stays where it was");
+            _log.Write($"{record.Path}: placement {record.Placement.Position} is not a finite pose; its body stays where it was");
         }
 
         record.Placement.SetPositionAndRotation(record.Body.Position.ToNumerics(), record.Body.Orientation.ToNumerics());
@@ -383,7 +402,7 @@ internal sealed class BodyRegistry(World world, Log log)
 
     private void CreateBody(RigidBody component)
     {
-        var body = world.CreateRigidBody();
+        var body = _world.CreateRigidBody();
         var record = new PhysicsBody(body, component.Placement, component);
 
         // Pose before shapes: Jitter builds the shapes' bounds from it.
@@ -441,7 +460,7 @@ internal sealed class BodyRegistry(World world, Log log)
         collider.NeedsRebuild = false;
         if (target is null)
         {
-            var body = world.CreateRigidBody();
+            var body = _world.CreateRigidBody();
             target = new PhysicsBody(body, collider.Placement, null);
             PlaceBody(target);
             body.MotionType = MotionType.Static;
@@ -511,7 +530,7 @@ internal sealed class BodyRegistry(World world, Log log)
 
         if (record.IsStatic)
         {
-            world.Remove(record.Body);
+            _world.Remove(record.Body);
             _statics.Remove(record);
         }
         else

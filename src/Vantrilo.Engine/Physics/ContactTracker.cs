@@ -107,7 +107,7 @@ internal sealed class ContactTracker
 
         _events.Sort(static (x, y) =>
         {
-            var byKind = x.Kind.CompareTo(y.Kind);
+            var byKind = ((int)x.Kind).CompareTo((int)y.Kind);
             if (byKind != 0)
             {
                 return byKind;

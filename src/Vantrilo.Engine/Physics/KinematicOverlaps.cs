@@ -11,7 +11,7 @@ namespace Vantrilo.Engine.Physics;
 /// static trigger. After each step this asks the tree, for every shape of every kinematic body,
 /// what lies around it and tests those pairs itself.
 /// </summary>
-internal sealed class KinematicOverlaps(World world, BodyRegistry registry, ContactTracker tracker)
+internal sealed class KinematicOverlaps(BodyRegistry registry, ContactTracker tracker)
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
@@ -43,7 +43,7 @@ internal sealed class KinematicOverlaps(World world, BodyRegistry registry, Cont
         box = new JBoundingBox(box.Min - margin, box.Max + margin);
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
-        world.DynamicTree.Query(ref sink, in box);
+        registry.World.DynamicTree.Query(ref sink, in box);
 
         var body = record.Body;
         var position = body.Position;

@@ -22,7 +22,6 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
     private readonly Platform _platform;
-    private readonly World _world;
     private readonly BodyRegistry _registry;
     private readonly ContactTracker _tracker;
     private readonly EventDispatcher _dispatcher;
@@ -30,29 +29,30 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private readonly BelowGround _belowGround;
     private readonly RayCaster _rays;
     private long _syncedFrame = -1;
+    private JVector _gravity = new(0f, -9.81f, 0f);
+    private bool _allowSleeping = true;
 
     public PhysicsWorld(Platform platform)
     {
         _platform = platform;
-        _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
         _tracker = new ContactTracker();
-        _registry = new BodyRegistry(_world, platform.Log);
-        _world.NarrowPhaseFilter = new NarrowPhaseRouter(_registry, _tracker);
+        _registry = new BodyRegistry(NewWorld, platform.Log);
         _dispatcher = new EventDispatcher(platform.Hooks);
-        _overlaps = new KinematicOverlaps(_world, _registry, _tracker);
+        _overlaps = new KinematicOverlaps(_registry, _tracker);
         _belowGround = new BelowGround(_registry, _tracker);
-        _rays = new RayCaster(_world, _registry);
+        _rays = new RayCaster(_registry);
         PointerHitTester = new PhysicsPointerHitTester(platform, this);
     }
 
     public Vector3 Gravity
     {
-        get => _world.Gravity.ToNumerics();
+        get => _registry.World.Gravity.ToNumerics();
         set
         {
             if (JitterMath.IsFinite(value))
             {
-                _world.Gravity = value.ToJitter();
+                _gravity = value.ToJitter();
+                _registry.World.Gravity = _gravity;
             }
             else
             {
@@ -64,8 +64,12 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     /// <summary>Bodies at rest stop being simulated until something touches or pushes them. On by default.</summary>
     public bool AllowSleeping
     {
-        get => _world.AllowDeactivation;
-        set => _world.AllowDeactivation = value;
+        get => _registry.World.AllowDeactivation;
+        set
+        {
+            _allowSleeping = value;
+            _registry.World.AllowDeactivation = value;
+        }
     }
 
     /// <summary>Whether ray casts stop at trigger volumes. On by default.</summary>
@@ -133,13 +137,21 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         }
 
         _tracker.BeginStep();
-        _world.Step(seconds, multiThread: false);
+        _registry.World.Step(seconds, multiThread: false);
         WriteBack();
         CollectSolverContacts();
         _overlaps.Run();
         _belowGround.Run();
         _dispatcher.Deliver(_tracker.EndStep());
     }
+
+    /// <summary>A Jitter world with this world's settings, for the registry to start afresh in.</summary>
+    private World NewWorld(BodyRegistry registry) => new()
+    {
+        Gravity = _gravity,
+        AllowDeactivation = _allowSleeping,
+        NarrowPhaseFilter = new NarrowPhaseRouter(registry, _tracker),
+    };
 
     public void OnSceneUnloaded()
     {
@@ -365,7 +377,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     private void CollectSolverContacts()
     {
-        var contacts = _world.RawData.Contacts;
+        var contacts = _registry.World.RawData.Contacts;
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];

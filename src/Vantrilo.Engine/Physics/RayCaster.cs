@@ -15,7 +15,6 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 internal sealed class RayCaster
 {
-    private readonly World _world;
     private readonly BodyRegistry _registry;
     private readonly DynamicTree.RayCastFilterPre _pre;
     private readonly DynamicTree.RayCastFilterPost _post;
@@ -30,9 +29,8 @@ internal sealed class RayCaster
     private JVector _bestTriangleNormal;
     private Collider? _bestTriangleCollider;
 
-    public RayCaster(World world, BodyRegistry registry)
+    public RayCaster(BodyRegistry registry)
     {
-        _world = world;
         _registry = registry;
         _pre = Accept;
         _post = static result => result.Lambda > 0f;
@@ -53,8 +51,8 @@ internal sealed class RayCaster
         JVector normal;
         float lambda;
         var found = float.IsPositiveInfinity(maxDistance)
-            ? _world.DynamicTree.RayCast(_origin, _direction, _pre, _post, out proxy, out normal, out lambda)
-            : _world.DynamicTree.RayCast(_origin, _direction, maxDistance, _pre, _post, out proxy, out normal, out lambda);
+            ? _registry.World.DynamicTree.RayCast(_origin, _direction, _pre, _post, out proxy, out normal, out lambda)
+            : _registry.World.DynamicTree.RayCast(_origin, _direction, maxDistance, _pre, _post, out proxy, out normal, out lambda);
 
         Collider? collider = null;
         if (found && proxy is RigidBodyShape shape)

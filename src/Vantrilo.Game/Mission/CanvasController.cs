@@ -10,6 +10,11 @@ namespace Vantrilo.Game.Mission;
 /// </summary>
 public sealed class CanvasController : Component
 {
+    private const float FailureDelay = 3f;
+
+    // A wait handed to the sequence as a float comes back a hair early or late.
+    private const double DueTolerance = 1e-6;
+
     public static bool isPaused;
 
     public SceneObject? PlayerVehicle;
@@ -19,6 +24,12 @@ public sealed class CanvasController : Component
     public SceneObject? LevelCompleteDialogue;
     public SceneObject? pause_btn;
     public bool IsSuccess;
+
+    [NotCloned]
+    private readonly Queue<double> _failuresDue = new();
+
+    [NotCloned]
+    private Sequence? _failureDialogs;
 
     protected override void OnSceneStart()
     {
@@ -77,7 +88,26 @@ public sealed class CanvasController : Component
         StartSequence(SuccessSequence());
     }
 
-    public void OnGameOver() => StartSequence(FailureSequence());
+    /// <summary>
+    /// The mission is lost: the airplane stops and, 3 s later, the failure dialog shows and a
+    /// full-screen ad is asked for. The distance check calls this in every frame the airplane is
+    /// out too far; each call gets its own dialog moment, but one sequence serves them all.
+    /// </summary>
+    public void OnGameOver()
+    {
+        if (IsSuccess)
+        {
+            return;
+        }
+
+        SetKinematic(true);
+        pause_btn!.SetActive(false);
+        _failuresDue.Enqueue(Time.TimeSinceStartExact + FailureDelay);
+        if (_failureDialogs is not { IsRunning: true })
+        {
+            _failureDialogs = StartSequence(FailureDialogs());
+        }
+    }
 
     private IEnumerator<Wait> SuccessSequence()
     {
@@ -88,18 +118,21 @@ public sealed class CanvasController : Component
         AdsManager.Instance?.ShowAdmobInterstitial();
     }
 
-    private IEnumerator<Wait> FailureSequence()
+    private IEnumerator<Wait> FailureDialogs()
     {
-        if (IsSuccess)
+        while (_failuresDue.Count > 0)
         {
-            yield break;
-        }
+            var wait = _failuresDue.Peek() - Time.TimeSinceStartExact;
+            if (wait > DueTolerance)
+            {
+                yield return Wait.Seconds((float)wait);
+                continue;
+            }
 
-        SetKinematic(true);
-        pause_btn!.SetActive(false);
-        yield return Wait.Seconds(3f);
-        GameOverDialogue!.SetActive(true);
-        AdsManager.Instance?.ShowAdmobInterstitialORAltInterstitial();
+            _failuresDue.Dequeue();
+            GameOverDialogue!.SetActive(true);
+            AdsManager.Instance?.ShowAdmobInterstitialORAltInterstitial();
+        }
     }
 
     // Before the first physics step no body has been looked up yet: there is nothing to switch.

@@ -244,6 +244,38 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void The_world_a_reload_starts_keeps_the_gravity_and_sleeping_set_before_and_only_the_new_scene_s_bodies()
+    {
+        var h = new Harness(scene =>
+        {
+            Box(scene, "Crate", new Vector3(0f, 10f, 0f));
+            Box(scene, "Wall", new Vector3(0f, 0f, 5f), body: false);
+        });
+        h.Frames(1);
+        var world = h.Platform.PhysicsWorld;
+        world.Gravity = new Vector3(0f, -2f, 0f);
+        world.AllowSleeping = false;
+        h.Scene.Find("Wall")!.Placement.Position = new Vector3(0f, 0f, 9f);
+        h.Frames(1);
+
+        h.Platform.Scenes.Load("Fixture");
+        h.Frames(1);
+        var startY = h.Scene.Find("Crate")!.Placement.Position.Y;
+        h.Frames(FramesFor.PhysicsSteps(50));
+
+        // One second at 2 units/s/s: about a unit down (at the usual 9.81 it would be about five).
+        Assert.InRange(startY - h.Scene.Find("Crate")!.Placement.Position.Y, 0.8f, 1.3f);
+        Assert.Equal(new Vector3(0f, -2f, 0f), world.Gravity);
+        Assert.False(world.AllowSleeping);
+        Assert.Equal(2, world.BodyCount);
+
+        // The wall stands where the new scene built it, not where the old one had moved it.
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Same(h.Scene.Find("Wall"), hit.SceneObject);
+    }
+
+    [Fact]
     public void Same_seed_and_input_give_identical_placements_after_a_thousand_steps()
     {
         static List<Vector3> Run()

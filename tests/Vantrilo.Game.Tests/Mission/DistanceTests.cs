@@ -77,6 +77,9 @@ public class DistanceTests
         m.Frames(60);
         Assert.Equal(before + 60, Asks());
 
+        // One sequence serves every call: the frames out there do not pile up live sequences.
+        Assert.InRange(m.Platform.Sequences.Count, 1, 3);
+
         // The ad service caps its cards, so the dialog stays usable: a tap on retry goes through.
         HoldAt(m, 100f);
         m.Frames(200);

@@ -1,0 +1,90 @@
+using Vantrilo.Desktop.Rendering;
+
+namespace Vantrilo.Desktop.Tests;
+
+public sealed class RenderScaleTests
+{
+    /// <summary>Feeds frames whose busy time follows the pixels shaded: <paramref name="fullMs"/> at full size, the rest fixed.</summary>
+    private static void Run(RenderScale scale, int frames, double fullMs, double fixedMs = 1.0)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            scale.Observe(fixedMs + (fullMs * scale.Value * scale.Value));
+        }
+    }
+
+    [Theory]
+    [InlineData(20.0, 0.8f, 0.95f)]
+    [InlineData(28.0, 0.65f, 0.8f)]
+    [InlineData(200.0, 0.5f, 0.5f)]
+    public void Automatic_mode_settles_where_the_frames_fit_60_a_second_and_never_below_half(double fullMs, float lowest, float highest)
+    {
+        var scale = new RenderScale();
+        Assert.True(scale.Automatic);
+        Assert.Equal(1f, scale.Value);
+
+        Run(scale, 600, fullMs);
+        Assert.InRange(scale.Value, lowest, highest);
+
+        // Settled: another ten seconds leave it where it is (no swinging up and down).
+        var settled = scale.Value;
+        var changes = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            var before = scale.Value;
+            Run(scale, 1, fullMs);
+            changes += before == scale.Value ? 0 : 1;
+        }
+
+        Assert.Equal(settled, scale.Value);
+        Assert.Equal(0, changes);
+    }
+
+    [Fact]
+    public void Automatic_mode_comes_back_up_once_the_frames_are_light_again_but_not_on_one_light_frame()
+    {
+        var scale = new RenderScale();
+        Run(scale, 600, 30.0);
+        var low = scale.Value;
+        Assert.True(low < 0.8f);
+
+        // A few light frames among heavy ones change nothing upwards.
+        Run(scale, 5, 1.0);
+        Run(scale, RenderScale.Window, 30.0);
+        Assert.True(scale.Value <= low);
+
+        Run(scale, 2400, 6.0);
+        Assert.Equal(1f, scale.Value);
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.2f, 0.5f)]
+    [InlineData(3f, 1f)]
+    public void A_held_scale_is_kept_whatever_the_frames_take(float asked, float held)
+    {
+        var scale = new RenderScale(asked);
+        Assert.False(scale.Automatic);
+        Run(scale, 300, 80.0);
+        Run(scale, 300, 0.1);
+        Assert.Equal(held, scale.Value);
+
+        scale.Fix(null);
+        Assert.True(scale.Automatic);
+        Assert.Equal(1f, scale.Value);
+    }
+
+    [Fact]
+    public void Times_that_are_no_times_are_ignored()
+    {
+        var scale = new RenderScale();
+        for (var i = 0; i < 300; i++)
+        {
+            scale.Observe(double.NaN);
+            scale.Observe(double.PositiveInfinity);
+            scale.Observe(-5);
+        }
+
+        Assert.Equal(1f, scale.Value);
+    }
+}

@@ -1,0 +1,47 @@
+using Vantrilo.Game.Mission;
+
+namespace Vantrilo.Game.Tests.Pilot;
+
+/// <summary>
+/// A mission flown along the test pilot's recorded touches (the benchmark's routes): once under
+/// way, a steady frame allocates nothing on the game's thread. Events may (a ring passed, a contact
+/// handed to the components), so the check is that allocating frames stay rare and small: what a
+/// cost paid in every frame (a delegate made per frame, a sequence started per frame) breaks at once.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Frames_along_the_recorded_route_allocate_only_at_events(int mission)
+    {
+        using var run = FlightSession.Start(mission);
+        var session = run.Session;
+
+        // The recording's first touch is in frame 2: the one frame the start ran is before it.
+        session.Script(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input")));
+
+        // Under way: the first rings passed, the clock's texts and the physics' tables grown.
+        session.Frames(599);
+        var ringsBefore = GamePlayController.RingsReached;
+        const int Frames = 1800;
+        var allocating = new List<string>();
+        long total = 0;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            session.Frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                total += bytes;
+                allocating.Add($"frame {session.Platform.Time.FrameCount}: {bytes} B");
+            }
+        }
+
+        var passed = GamePlayController.RingsReached - ringsBefore;
+        Assert.True(passed >= 3, $"only {passed} rings passed: the recorded route no longer flies this mission");
+        Assert.True(allocating.Count < Frames / 20, $"{allocating.Count} of {Frames} frames allocated: {string.Join(", ", allocating.Take(10))}");
+        Assert.True(total < Frames * 8, $"{total} B in {Frames} frames: {string.Join(", ", allocating.Take(10))}");
+    }
+}
