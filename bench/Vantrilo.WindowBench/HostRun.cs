@@ -17,8 +17,8 @@ internal static class HostRun
         platform.Scenes.Catalog.Register(BenchField.Name, BenchField.Build);
         var loop = new GameLoop(platform);
         loop.Start(BenchField.Name);
-        var options = new HostOptions { Frames = warmup + frames, Uncapped = true, ScreenshotFile = screenshot };
-        var host = new WindowHost(loop, options, null, Console.Error);
+        var options = new HostOptions { Frames = warmup + frames };
+        var host = new WindowHost(loop, options, null, Console.Error, window: new WindowOptions { Uncapped = true, ScreenshotFile = screenshot });
         var timer = new FrameTimer(warmup);
         host.AddLayer(timer);
         if (host.Run() != 0)
@@ -32,28 +32,5 @@ internal static class HostRun
         var window = (stats.WindowOpenedAt!.Value - started).TotalMilliseconds;
         var services = (stats.ServicesReadyAt!.Value - started).TotalMilliseconds;
         return (frames / timer.Elapsed.TotalSeconds, startup, host.LastDrawCalls, timer.AllocatedBytes / (double)frames, window, services);
-    }
-
-    private sealed class FrameTimer(int warmup) : IDrawLayer
-    {
-        private readonly Stopwatch _clock = new();
-        private int _frame;
-        private long _allocatedAtStart;
-
-        public int Order => int.MaxValue;
-
-        public TimeSpan Elapsed => _clock.Elapsed;
-
-        /// <summary>Managed bytes allocated on the main thread since the warm-up ended.</summary>
-        public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
-
-        public void Draw(HostServices host)
-        {
-            if (++_frame == warmup)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                _clock.Start();
-            }
-        }
     }
 }

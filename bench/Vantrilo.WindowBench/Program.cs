@@ -8,7 +8,8 @@ using Vantrilo.WindowBench;
 // `... -- scenes [--rounds N] [--frames N] [--only NAME]` measures every registered scene and every mission along its recorded route.
 // `... -- actors` measures the missions that have actors with and without them;
 // `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
-// `... -- races` measures the first race with four wheels skidding, against the same race without.
+// `... -- races` measures the first race with four wheels skidding, against the same race without;
+// `... -- barrels` the barrel demo in each of its shapes.
 const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
@@ -148,6 +149,32 @@ if (args.Length == 1 && args[0] == "races")
         var median = runs.OrderBy(r => double.Parse(r[1], CultureInfo.InvariantCulture)).ElementAt(Rounds / 2);
         var fps = double.Parse(median[1], CultureInfo.InvariantCulture);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what}: {fps,6:F1} frames/s ({1000 / fps:F2} ms a frame, {median[3]} draw calls, {median[4]} bytes allocated a frame, {median[5]} live marks, {median[6]} dust puffs at the end; runs {string.Join(", ", runs.Select(r => r[1]))})"));
+    }
+
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "barrel")
+{
+    var (fps, calls, bytes) = BarrelDemoRun.Run(args[1], Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"barrel {fps:F1} {bytes:F0} {calls}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "barrels")
+{
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The barrel demo in each shape, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+    foreach (var shape in BarrelDemoRun.Shapes)
+    {
+        var runs = new List<(double Fps, double Bytes, int Calls)>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var words = Child("barrel", shape).Split(' ');
+            runs.Add((double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture)));
+        }
+
+        var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {shape,-8}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls, {median.Bytes:F0} managed bytes a frame; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
     }
 
     return 0;

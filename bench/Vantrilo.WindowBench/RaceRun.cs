@@ -27,7 +27,7 @@ internal static class RaceRun
             GameScenes.Register(platform.Scenes.Catalog);
             var loop = new GameLoop(platform);
             loop.Start(RaceScene.Level1);
-            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
+            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames }, null, Console.Error, window: new WindowOptions { Uncapped = true });
             var driver = new Driver(warmup, ["Up", "Space", "Right"], mode != "none");
             host.AddLayer(driver);
             if (host.Run() != 0)

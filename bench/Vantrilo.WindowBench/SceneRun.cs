@@ -44,8 +44,8 @@ internal static class SceneRun
             // The recorded flight without its closing quit: the run ends after the retry instead.
             InputScript? script = fly ? InputScript.Parse(File.ReadAllLines(FlightFile(mission)).Where(l => !l.EndsWith(" quit", StringComparison.Ordinal))) : null;
             var timer = new FrameClock(warmup, frames);
-            var options = new HostOptions { Frames = warmup + frames + FrameClock.AfterRetry + 2, Uncapped = !capped, FixedStep = fly };
-            var host = new WindowHost(loop, options, script, Console.Error);
+            var options = new HostOptions { Frames = warmup + frames + FrameClock.AfterRetry + 2 };
+            var host = new WindowHost(loop, options, script, Console.Error, window: new WindowOptions { Uncapped = !capped, FixedStep = fly });
             timer.Calls = () => host.LastDrawCalls;
             host.AddLayer(timer);
             if (host.Run() != 0)

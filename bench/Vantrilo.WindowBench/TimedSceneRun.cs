@@ -23,7 +23,7 @@ internal static class TimedSceneRun
             GameScenes.Register(platform.Scenes.Catalog);
             var loop = new GameLoop(platform);
             loop.Start(scene);
-            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames, Uncapped = true }, null, Console.Error);
+            var host = new WindowHost(loop, new HostOptions { Frames = warmup + frames }, null, Console.Error, window: new WindowOptions { Uncapped = true });
             var timer = new Timed(warmup, firstFrame);
             host.AddLayer(timer);
             if (host.Run() != 0)

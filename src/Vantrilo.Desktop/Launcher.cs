@@ -26,8 +26,7 @@ public static class Launcher
     /// <summary>Runs the program; <paramref name="moreScenes"/> may add scenes after the game's own (test fixtures).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<SceneCatalog>? moreScenes = null)
     {
-        var options = CommandLine.Parse(args, out var error);
-        if (options is null)
+        if (ProgramCommandLine.Parse(args, out var error) is not var (options, window))
         {
             return Refuse(errors, error!);
         }
@@ -42,7 +41,7 @@ public static class Launcher
         AddScenes(scenes);
         if (options.ShowHelp)
         {
-            output.WriteLine(CommandLine.Help(SceneChoice.Scenes(scenes)));
+            output.WriteLine(ProgramCommandLine.Help(SceneChoice.Scenes(scenes)));
             return ExitOk;
         }
 
@@ -52,7 +51,7 @@ public static class Launcher
             return Refuse(errors, $"there is no scene \"{firstScene}\"; the scenes are {SceneChoice.List(scenes)}");
         }
 
-        if (CheckFiles(options, errors, out var script) is { } refused)
+        if (CheckFiles(options, window, errors, out var script) is { } refused)
         {
             return refused;
         }
@@ -109,7 +108,7 @@ public static class Launcher
             }
             else
             {
-                var code = new WindowHost(loop, options, script, errors, stop).Run();
+                var code = new WindowHost(loop, options, script, errors, stop, window).Run();
                 if (code != ExitOk)
                 {
                     return code;
@@ -143,7 +142,7 @@ public static class Launcher
     }
 
     /// <summary>Reads the input script and checks the paths the run will write; returns the exit code of a refusal, or null.</summary>
-    private static int? CheckFiles(HostOptions options, TextWriter errors, out InputScript? script)
+    private static int? CheckFiles(HostOptions options, WindowOptions window, TextWriter errors, out InputScript? script)
     {
         script = null;
         if (options.InputFile is not null)
@@ -177,7 +176,7 @@ public static class Launcher
             return Refuse(errors, $"cannot write the log file {log}: {logProblem}");
         }
 
-        if (options.ScreenshotFile is { } shot && OutputPaths.FileProblem(shot) is { } shotProblem)
+        if (window.ScreenshotFile is { } shot && OutputPaths.FileProblem(shot) is { } shotProblem)
         {
             return Refuse(errors, $"cannot write the screenshot {shot}: {shotProblem}");
         }

@@ -9,13 +9,17 @@ using Color = Vantrilo.Engine.Rendering.Color;
 namespace Vantrilo.Desktop.Overlays;
 
 /// <summary>
-/// The busy sign: twelve spokes turning once a second in the middle of the screen, on a rounded
+/// The busy sign: twelve spokes turning once a second low in the middle of the screen (below the
+/// logos that loading pictures carry in their middle), on a rounded
 /// backing so it shows over any picture. Large and small styles differ in size; the inversed
 /// styles are dark spokes on a light backing. It turns in real time, so it moves while the game is paused.
 /// </summary>
 internal static class ActivitySpinner
 {
     private const int Spokes = 12;
+
+    /// <summary>Height of the sign's centre as a share of the screen's, from the top.</summary>
+    private const float LowerThird = 0.8f;
 
     public static void Draw(HostServices host, ActivityIndicatorStyle style)
     {
@@ -28,7 +32,7 @@ internal static class ActivitySpinner
         var large = style is ActivityIndicatorStyle.Large or ActivityIndicatorStyle.InversedLarge;
         var inversed = style is ActivityIndicatorStyle.InversedLarge or ActivityIndicatorStyle.InversedSmall;
         var box = (large ? 96f : 52f) * s;
-        var centre = new Vector2(host.ScreenWidth / 2f, host.ScreenHeight / 2f);
+        var centre = new Vector2(host.ScreenWidth / 2f, host.ScreenHeight * LowerThird);
         var backing = inversed ? new Color(1f, 1f, 1f, 0.82f) : new Color(0.05f, 0.06f, 0.09f, 0.72f);
         host.Painter.Panel(new Rect(centre.X - (box / 2f), centre.Y - (box / 2f), box, box), box * 0.2f, backing, Color.Clear, 0f);
 

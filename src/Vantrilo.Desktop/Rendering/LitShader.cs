@@ -9,11 +9,12 @@ namespace Vantrilo.Desktop.Rendering;
 /// <summary>
 /// The lighting program (single or instanced) with its uniform locations and the Raylib material
 /// that carries it into <c>DrawMesh</c>. A game material is applied by writing its colour and
-/// texture into the one diffuse map and its emission, tiling and unlit switch into uniforms.
+/// texture into the one diffuse map and its emission, gloss, tiling and unlit switch into uniforms.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emission;
+    private readonly int _gloss;
     private readonly int _unlit;
     private readonly int _tiling;
     private readonly int _ambient;
@@ -27,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Shader = shader;
         _emission = Raylib.GetShaderLocation(shader, "emission");
+        _gloss = Raylib.GetShaderLocation(shader, "gloss");
         _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _tiling = Raylib.GetShaderLocation(shader, "tiling");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");
@@ -88,6 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         ShaderPrograms.SetDiffuse(_material, material, texture);
         var e = material.Emission;
         SetVec3(_emission, new Vector3(e.R, e.G, e.B));
+        Raylib.SetShaderValue(Shader, _gloss, Math.Clamp(material.Gloss, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _tiling, material.Tiling, ShaderUniformDataType.Vec2);
     }

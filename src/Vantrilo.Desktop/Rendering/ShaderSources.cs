@@ -3,8 +3,8 @@ namespace Vantrilo.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 of the renderer. One lighting program serves single draws and, built with INSTANCED,
 /// instanced draws (the model matrix then comes per instance as an attribute). Lighting is done
-/// per pixel in Raylib's mirrored space: ambient, up to eight directional or point lights, the
-/// material's emission, then linear distance fog.
+/// per pixel in Raylib's mirrored space: ambient, up to eight directional or point lights (with
+/// highlights on glossy materials), the material's emission, then linear distance fog.
 /// </summary>
 internal static class ShaderSources
 {
@@ -53,6 +53,7 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        uniform float gloss;
         uniform int unlit;
         uniform vec3 ambient;
         uniform int lightCount;
@@ -79,6 +80,9 @@ internal static class ShaderSources
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
             vec3 light = ambient;
+            vec3 shine = vec3(0.0);
+            vec3 view = gloss > 0.0 ? normalize(viewPosition - fragPosition) : vec3(0.0, 1.0, 0.0);
+            float sharpness = mix(12.0, 96.0, gloss);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 towards = lightVector[i].xyz;
@@ -92,10 +96,16 @@ internal static class ShaderSources
                     strength = fade * fade;
                 }
 
-                light += lightColor[i].rgb * max(dot(normal, towards), 0.0) * strength;
+                float facing = dot(normal, towards);
+                light += lightColor[i].rgb * max(facing, 0.0) * strength;
+                if (gloss > 0.0 && facing > 0.0)
+                {
+                    float highlight = pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness);
+                    shine += lightColor[i].rgb * highlight * gloss * strength;
+                }
             }
 
-            vec3 color = base.rgb * light + emission;
+            vec3 color = base.rgb * light + shine + emission;
             if (fogParams.z > 0.5)
             {
                 float distance = length(fragPosition - viewPosition);

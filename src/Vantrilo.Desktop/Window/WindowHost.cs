@@ -28,6 +28,7 @@ public sealed class WindowHost
 
     private readonly GameLoop _loop;
     private readonly HostOptions _options;
+    private readonly WindowOptions _window;
     private readonly TextWriter _errors;
     private readonly ScriptPlayer? _player;
     private readonly List<IDrawLayer> _layers = [];
@@ -47,16 +48,17 @@ public sealed class WindowHost
     private bool _heldThisFrame;
     private long _lastTick;
 
-    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors, StopRequest? stop = null)
+    public WindowHost(GameLoop loop, HostOptions options, InputScript? script, TextWriter errors, StopRequest? stop = null, WindowOptions? window = null)
     {
         _loop = loop;
         _stop = stop;
         _options = options;
+        _window = window ?? new WindowOptions();
         _errors = errors;
         _player = script is null ? null : new ScriptPlayer(script, loop.Platform);
         _beforeInput = BeforeInput;
         _present = Present;
-        _pacer = new FramePacer(!options.Uncapped, FrameRate);
+        _pacer = new FramePacer(!_window.Uncapped, FrameRate);
         HostSetup.AddDefaults(this);
         AddLayer(_help);
     }
@@ -73,7 +75,7 @@ public sealed class WindowHost
     public RenderScale Scale { get; } = new();
 
     /// <summary>Every frame advances by exactly 1/<see cref="FrameRate"/> s (--fixed-step).</summary>
-    public bool FixedStep => _options.FixedStep;
+    public bool FixedStep => _window.FixedStep;
 
     /// <summary>3D draw calls of the latest frame, for measurements.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
@@ -173,8 +175,8 @@ public sealed class WindowHost
             _pacer.BeginFrame();
             var now = Stopwatch.GetTimestamp();
             var elapsed = (float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds;
-            _frameSeconds = first || _options.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
-            if (!first && !_options.FixedStep && elapsed > MaxFrameSeconds)
+            _frameSeconds = first || _window.FixedStep ? 1f / FrameRate : Math.Clamp(elapsed, 0f, MaxFrameSeconds);
+            if (!first && !_window.FixedStep && elapsed > MaxFrameSeconds)
             {
                 // The game is not handed the stall, but the services that run on real time see it.
                 platform.PassRealTime(elapsed - MaxFrameSeconds);
@@ -207,7 +209,7 @@ public sealed class WindowHost
         }
 
         // Closed by the window (or a signal): the screenshot shows the scene as it was left.
-        if (_options.ScreenshotFile is not null && !_screenshotTaken)
+        if (_window.ScreenshotFile is not null && !_screenshotTaken)
         {
             _present();
         }
@@ -292,7 +294,7 @@ public sealed class WindowHost
         }
 
         var last = platform.Scenes.QuitRequested || (_options.Frames is { } limit && platform.Time.FrameCount >= limit) || ShouldClose();
-        if (_options.ScreenshotFile is { } path && last)
+        if (_window.ScreenshotFile is { } path && last)
         {
             if (Screenshot.Save(path) is { } problem)
             {
@@ -335,7 +337,7 @@ public sealed class WindowHost
         // would. On fixed steps it passes none, as a video played headless takes none, so a recorded
         // input script meets the same ads at the same frames in both.
         var now = Stopwatch.GetTimestamp();
-        if (!_options.FixedStep)
+        if (!_window.FixedStep)
         {
             Platform.PassRealTime((float)Stopwatch.GetElapsedTime(_lastTick, now).TotalSeconds);
         }

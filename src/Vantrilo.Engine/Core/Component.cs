@@ -23,6 +23,9 @@ public abstract class Component
 
     public string Tag => SceneObject.Tag;
 
+    /// <summary>What the platform calls this kind of component (see <see cref="ComponentNameAttribute"/>).</summary>
+    public string ComponentName => ComponentNames.Of(GetType());
+
     public bool Enabled
     {
         get => _enabled;
@@ -166,7 +169,7 @@ public abstract class Component
     /// <summary>Removes this component from its object.</summary>
     public void RemoveComponent() => SceneObject.RemoveComponent(this);
 
-    public override string ToString() => SceneObject is null ? GetType().Name : $"{SceneObject.Path} ({GetType().Name})";
+    public override string ToString() => SceneObject is null ? ComponentName : $"{SceneObject.Path} ({ComponentName})";
 
     // ---- lifecycle, driven by the scene ------------------------------------------------------
 
@@ -284,7 +287,7 @@ public abstract class Component
         var method = MessageMethods.Find(GetType(), methodName);
         if (method is null)
         {
-            Log.Write($"{SceneObject.Path}: {GetType().Name} has no method {methodName} to run");
+            Log.Write($"{SceneObject.Path}: {ComponentName} has no method {methodName} to run");
             yield break;
         }
 

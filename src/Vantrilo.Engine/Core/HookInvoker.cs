@@ -62,7 +62,7 @@ public sealed class HookInvoker(Log log)
         }
 
         var path = component.SceneObject?.Path ?? "(detached)";
-        log.Write($"{path}: {component.GetType().Name}.{what} failed: {ex.GetType().Name}: {ex.Message}");
+        log.Write($"{path}: {component.ComponentName}.{what} failed: {ex.GetType().Name}: {ex.Message}");
         var frame = ex.StackTrace?.Split('\n').FirstOrDefault(l => l.Contains(" in ", StringComparison.Ordinal) || l.Contains(" at ", StringComparison.Ordinal));
         if (frame is not null)
         {

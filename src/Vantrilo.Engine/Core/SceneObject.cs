@@ -186,11 +186,12 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The first live component going by that name (its class name, or the name its class is registered under).</summary>
     public Component? GetComponent(string typeName)
     {
         for (var i = 0; i < _components.Count; i++)
         {
-            if (_components[i].GetType().Name == typeName && !_components[i].IsRemoved)
+            if (_components[i].ComponentName == typeName && !_components[i].IsRemoved)
             {
                 return _components[i];
             }

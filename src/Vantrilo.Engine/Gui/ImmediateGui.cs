@@ -13,7 +13,9 @@ namespace Vantrilo.Engine.Gui;
 /// click in the pass in which a finger that went down on it is lifted over it; a press-and-hold
 /// button reports every pass in which such a finger is down over it. Each finger presses at most
 /// one control, the first one called under it. Everything drawn is kept in <see cref="DrawList"/>
-/// for the host to paint after the pass. While a full-screen ad is up the GUI ignores the pointer.
+/// for the host to paint after the pass. A laid-out button may also have a key: holding it holds
+/// the button and letting it go clicks it (the component that draws it lists the key for the key
+/// help, see <c>IKeyBindings</c>). While an overlay covers the screen the GUI ignores the pointer and the keys.
 /// </summary>
 public sealed class ImmediateGui
 {
@@ -231,6 +233,9 @@ public sealed class ImmediateGui
 
     public bool Button(string text, GuiStyle? style = null) => LaidOutControl(GuiDrawKind.Button, text, style ?? _skin.Button);
 
+    /// <summary>A laid-out button that <paramref name="key"/> (as the host names keys) also works: held, it holds the button; let go, it clicks it.</summary>
+    public bool Button(string text, GuiStyle? style, string key) => LaidOutControl(GuiDrawKind.Button, text, style ?? _skin.Button, key);
+
     public bool RepeatButton(string text, GuiStyle? style = null) => LaidOutControl(GuiDrawKind.RepeatButton, text, style ?? _skin.Button);
 
     /// <summary>Fixed empty room along the current area or row.</summary>
@@ -302,7 +307,7 @@ public sealed class ImmediateGui
         return kind == GuiDrawKind.Button ? clicked : held;
     }
 
-    private bool LaidOutControl(GuiDrawKind kind, string text, GuiStyle style)
+    private bool LaidOutControl(GuiDrawKind kind, string text, GuiStyle style, string? key = null)
     {
         var interactive = kind is GuiDrawKind.Button or GuiDrawKind.RepeatButton;
         var id = interactive ? _nextControlId++ : -1;
@@ -322,6 +327,10 @@ public sealed class ImmediateGui
         if (interactive)
         {
             _controls.Add((id, _items.Count));
+            if (!string.IsNullOrEmpty(key))
+            {
+                TrackKey(key, ref state, ref clicked, ref held);
+            }
         }
 
         var item = Record(kind, rect, text, style, state, null);
@@ -390,6 +399,25 @@ public sealed class ImmediateGui
         }
 
         return GuiControlState.Normal;
+    }
+
+    private void TrackKey(string key, ref GuiControlState state, ref bool clicked, ref bool held)
+    {
+        if (_blocked)
+        {
+            return;
+        }
+
+        var input = _platform.Input;
+        if (input.GetKeyUp(key))
+        {
+            clicked = true;
+        }
+        else if (input.GetKey(key))
+        {
+            held = true;
+            state = GuiControlState.Active;
+        }
     }
 
     private int BoundControl(int touchId)

@@ -5,52 +5,16 @@ namespace Vantrilo.Engine.Hosting;
 /// <summary>Reads the program's options; a bad one is reported in one line that names it.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        Usage: Vantrilo [options]
-
-          --scene NAME|INDEX   first scene (default: the first in the scene list, below)
-          --headless           no window and no audio device; frames advance by exactly 1/60 s
-          --size WxH           screen size in pixels (default 1280x720)
-          --frames N           stop after N frames (window or headless), closing normally
-          --input FILE         replay scripted input
-          --prefs DIR          folder of preferences.json (default: the per-user config folder)
-          --log FILE           also write every log line there, one a line
-          --dump FILE          when the run ends, write the scene as JSON
-          --screenshot FILE    save the last drawn frame as PNG (window only)
-          --seed N             seed of the random draws
-          --uncapped           do not cap the window at 60 frames a second (measurements)
-          --fixed-step         window frames advance by exactly 1/60 s, as headless ones do
-                               (a recorded input script then replays the same game)
-          --help               show this text
-
-        A headless run with --frames, or with an input script that quits, runs as fast as it can.
-        Without either it runs at 60 frames a second until the game quits or it is stopped
-        (Ctrl+C, SIGTERM, SIGHUP), which closes it normally, as closing the window does.
-        Exit codes: 0 done, 1 no window can be opened, 2 a bad option, 3 the log or the dump
-        could not be written at the end.
-        """;
-
-    /// <summary>The usage text followed by the scene list: each scene's build index and name.</summary>
-    public static string Help(IEnumerable<(int Index, string Name)> scenes)
-    {
-        var text = new System.Text.StringBuilder(Usage).AppendLine().AppendLine().AppendLine("Scenes (--scene NAME or INDEX):");
-        foreach (var (index, name) in scenes)
-        {
-            text.Append(CultureInfo.InvariantCulture, $"  {index,3}  {name}").AppendLine();
-        }
-
-        return text.ToString().TrimEnd();
-    }
-
-    /// <summary>Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
-    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>
+    /// Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>. An
+    /// option the engine does not know goes to <paramref name="hostOptions"/>, the host's own.
+    /// </summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error, IReadOnlyList<HostOption>? hostOptions = null)
     {
         error = null;
-        string? scene = null, input = null, prefs = null, log = null, dump = null, screenshot = null;
+        string? scene = null, input = null, prefs = null, log = null, dump = null;
         var headless = false;
         var help = false;
-        var uncapped = false;
-        var fixedStep = false;
         int width = 1280, height = 720;
         long? frames = null;
         int? seed = null;
@@ -102,9 +66,6 @@ public static class CommandLine
                     case "--dump":
                         dump = NonEmpty(arg, Value(), "a file name");
                         break;
-                    case "--screenshot":
-                        screenshot = NonEmpty(arg, Value(), "a file name");
-                        break;
                     case "--seed":
                         var s = Value();
                         if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var sv))
@@ -114,18 +75,15 @@ public static class CommandLine
 
                         seed = sv;
                         break;
-                    case "--uncapped":
-                        uncapped = true;
-                        break;
-                    case "--fixed-step":
-                        fixedStep = true;
-                        break;
                     case "--help":
                     case "-h":
                         help = true;
                         break;
                     default:
-                        throw new ArgumentException($"unknown option \"{arg}\" (see --help)");
+                        var option = hostOptions?.FirstOrDefault(o => o.Name == arg)
+                            ?? throw new ArgumentException($"unknown option \"{arg}\" (see --help)");
+                        option.Read(option.ValueKind is { } what ? NonEmpty(arg, Value(), what) : string.Empty);
+                        break;
                 }
             }
             catch (ArgumentException ex)
@@ -133,12 +91,6 @@ public static class CommandLine
                 error = ex.Message;
                 return null;
             }
-        }
-
-        if (headless && screenshot is not null)
-        {
-            error = "--screenshot needs a window: it cannot be used with --headless (a headless run draws nothing)";
-            return null;
         }
 
         return new HostOptions
@@ -152,10 +104,7 @@ public static class CommandLine
             PreferencesFolder = prefs,
             LogFile = log,
             DumpFile = dump,
-            ScreenshotFile = screenshot,
             Seed = seed,
-            Uncapped = uncapped,
-            FixedStep = fixedStep,
             ShowHelp = help,
         };
     }

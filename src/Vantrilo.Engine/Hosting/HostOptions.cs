@@ -1,6 +1,6 @@
 namespace Vantrilo.Engine.Hosting;
 
-/// <summary>The command line of the program, parsed.</summary>
+/// <summary>The command line of the program as the engine reads it (a host reads its own options besides).</summary>
 public sealed class HostOptions
 {
     /// <summary>First scene by name or build index; null for the default.</summary>
@@ -23,15 +23,7 @@ public sealed class HostOptions
 
     public string? DumpFile { get; init; }
 
-    public string? ScreenshotFile { get; init; }
-
     public int? Seed { get; init; }
-
-    /// <summary>Draw as fast as possible instead of capping at 60 frames a second (for measurements).</summary>
-    public bool Uncapped { get; init; }
-
-    /// <summary>Advance every window frame by exactly one sixtieth of a second, whatever the clock says (for replays).</summary>
-    public bool FixedStep { get; init; }
 
     public bool ShowHelp { get; init; }
 }

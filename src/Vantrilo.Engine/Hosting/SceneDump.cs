@@ -9,7 +9,7 @@ namespace Vantrilo.Engine.Hosting;
 /// <summary>
 /// Writes the state of a run as JSON for outside checks: the frame, the scene, the time scale,
 /// every object of the scene (active or not) with its world position, local Euler angles,
-/// components and, for UI elements, their rectangle, text and visibility; then what the GUI drew,
+/// components (by the names they go by) and, for UI elements, their rectangle, text and visibility; then what the GUI drew,
 /// what the platform shows and every ad request.
 /// </summary>
 public static class SceneDump
@@ -75,7 +75,7 @@ public static class SceneDump
         {
             if (!component.IsRemoved)
             {
-                json.WriteStringValue(component.GetType().Name);
+                json.WriteStringValue(component.ComponentName);
             }
         }
 

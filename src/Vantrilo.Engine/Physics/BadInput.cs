@@ -55,6 +55,6 @@ internal static class BadInput
     {
         // Templates belong to no scene and so have no log; the value is refused all the same.
         var log = owner.SceneObject?.Scene?.Platform.Log;
-        log?.Write($"{owner.SceneObject!.Path}: {owner.GetType().Name}.{what} {value} refused: not a usable value");
+        log?.Write($"{owner.SceneObject!.Path}: {owner.ComponentName}.{what} {value} refused: not a usable value");
     }
 }

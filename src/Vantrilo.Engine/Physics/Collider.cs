@@ -100,6 +100,6 @@ public abstract class Collider : Component
         }
 
         Warned = true;
-        SceneObject.Platform.Log.Write($"{SceneObject.Path}: {GetType().Name} {message}");
+        SceneObject.Platform.Log.Write($"{SceneObject.Path}: {ComponentName} {message}");
     }
 }

@@ -13,6 +13,9 @@ public sealed class Material(string name)
     /// <summary>Light the surface gives off by itself (rings, lamps); black for none.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>How sharp and bright the highlights of lights are on it: 0 matte, 1 wet.</summary>
+    public float Gloss { get; set; }
+
     public Picture? Texture { get; set; }
 
     public Vector2 Tiling { get; set; } = Vector2.One;
@@ -27,6 +30,7 @@ public sealed class Material(string name)
     {
         Color = Color,
         Emission = Emission,
+        Gloss = Gloss,
         Texture = Texture,
         Tiling = Tiling,
         Unlit = Unlit,

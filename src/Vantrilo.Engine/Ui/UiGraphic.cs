@@ -18,4 +18,7 @@ public abstract class UiGraphic : Component
     public Rect ScreenRect => SceneObject.GetComponent<UiRect>()?.ScreenRect ?? default;
 
     public Color DrawColor => Color * StateTint;
+
+    /// <summary>A copy starts untinted: the tint is the source's button state, and a clone left at no tint at all would draw nothing.</summary>
+    protected internal override void OnCloned() => StateTint = Color.White;
 }

@@ -54,6 +54,7 @@ public sealed class UiSlider : UiGraphic
 
     protected internal override void OnCloned()
     {
+        base.OnCloned();
         ValueChanged = [];
         IncreaseKeys = [.. IncreaseKeys];
         DecreaseKeys = [.. DecreaseKeys];

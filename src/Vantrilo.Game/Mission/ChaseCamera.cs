@@ -6,7 +6,9 @@ namespace Vantrilo.Game.Mission;
 /// <summary>
 /// Follows the airplane from behind (opposite its nose, own +x unless <see cref="Nose"/> says otherwise) and above, easing after it so
 /// turns and climbs read as motion, and looking a little ahead of it. Only the heading is followed,
-/// not the bank or pitch, so the horizon stays level and the airplane is seen to bank.
+/// not the bank or pitch, so the horizon stays level and the airplane is seen to bank. Where solid
+/// scenery stands between the airplane and the camera's place, the camera comes in along that line
+/// to just short of it; once the airplane is gone (a crash), it looks at the wreck.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -29,6 +31,12 @@ public sealed class ChaseCamera : Component
 
     /// <summary>The followed object's own axis that points where it flies: +x for the airplanes, +z for the helicopter.</summary>
     public Vector3 Nose = Vector3.UnitX;
+
+    /// <summary>How far short of solid scenery the camera stops, so its near plane stays clear of it.</summary>
+    public float Clearance = 1.5f;
+
+    /// <summary>Ray casts a pull-in may take to pass triggers and the airplane's own colliders.</summary>
+    private const int MaxCasts = 8;
 
     [NotCloned]
     private SceneObject? _following;
@@ -59,7 +67,45 @@ public sealed class ChaseCamera : Component
             Placement.Position = Vector3.Lerp(Placement.Position, Desired(target.Placement.Position), Blend(Stiffness, seconds));
         }
 
-        Placement.LookAt(target.Placement.Position + (_heading * LookAhead), Vector3.UnitY);
+        var focus = target.Placement.Position;
+        Placement.Position = Unblocked(focus, Placement.Position);
+        Placement.LookAt(target.ActiveInHierarchy ? focus + (_heading * LookAhead) : focus, Vector3.UnitY);
+    }
+
+    /// <summary><paramref name="wanted"/>, or the point short of the first solid collider on the line from <paramref name="focus"/> to it.</summary>
+    private Vector3 Unblocked(Vector3 focus, Vector3 wanted)
+    {
+        var way = wanted - focus;
+        var length = way.Length();
+        if (length < 1e-3f)
+        {
+            return wanted;
+        }
+
+        var direction = way / length;
+        var physics = Platform.PhysicsWorld;
+        var from = focus;
+        var travelled = 0f;
+        for (var i = 0; i < MaxCasts; i++)
+        {
+            if (!physics.Raycast(from, direction, length + Clearance - travelled, out var hit))
+            {
+                return wanted;
+            }
+
+            travelled += hit.Distance;
+            var solid = hit.Collider;
+            if (!solid.IsTrigger && !solid.SceneObject.Tag.Contains(Tags.Player, StringComparison.Ordinal))
+            {
+                return focus + (direction * MathF.Max(0f, travelled - Clearance));
+            }
+
+            // Through a ring, a checkpoint or a part of the airplane: on from just past it.
+            from = focus + (direction * (travelled + 0.05f));
+            travelled += 0.05f;
+        }
+
+        return wanted;
     }
 
     private static float Blend(float stiffness, float seconds) => 1f - MathF.Exp(-stiffness * seconds);

@@ -1,6 +1,7 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.AirplaneScreen;
+using Vantrilo.Game.Scenes.BarrelDemo;
 using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.Helicopter;
 using Vantrilo.Game.Scenes.LevelScreen;
@@ -46,6 +47,9 @@ public static class GameScenes
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);
         catalog.Register(SceneIndex.DrivingMenu, DrivingMenuScene.Name, DrivingMenuScene.Build);
+
+        // The barrel demo, reached from the main menu's game modes.
+        catalog.Register(SceneIndex.BarrelDemo, BarrelDemoScene.Name, BarrelDemoScene.Build);
 
         catalog.Register(SceneIndex.Empty, EmptyScene.Name, EmptyScene.Build);
         catalog.Register(SceneIndex.Testbed, TestbedScene.Name, TestbedScene.Build);

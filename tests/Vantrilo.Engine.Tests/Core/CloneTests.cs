@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Rendering;
 using Vantrilo.Engine.Tests.Fixtures;
 using Vantrilo.Engine.Ui;
 
@@ -60,6 +61,8 @@ public class CloneTests
         var button = copy.GetComponent<UiButton>()!;
 
         Assert.Equal(("GO", 40f), (text.Text, text.FontSize));
+        Assert.Equal(Color.White, text.StateTint);
+        Assert.Equal(text.Color, text.DrawColor);
         Assert.Equal(["Enter"], button.Keys);
         Assert.NotSame(template!.GetComponent<UiButton>()!.Keys, button.Keys);
     }

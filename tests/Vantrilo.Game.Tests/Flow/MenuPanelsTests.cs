@@ -74,7 +74,8 @@ public class MenuPanelsTests
         var entry = Panel + "/ModesPanel/Dialog/List/main manu";
         Assert.True(game.Shown(entry));
         Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(["main manu", DrivingMenuScene.Name], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        // Listed in the menu's order, only the modes whose scene is in the build.
+        Assert.Equal(["main manu", DrivingMenuScene.Name, "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
         Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);

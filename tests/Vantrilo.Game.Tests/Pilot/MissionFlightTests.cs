@@ -9,26 +9,30 @@ namespace Vantrilo.Game.Tests.Pilot;
 /// <summary>Every mission flown from its start through every ring to the success dialog, by the HUD alone.</summary>
 public sealed class MissionFlightTests(ITestOutputHelper output)
 {
+    /// <summary>Every mission with the slowest airplane and with the quickest and sharpest.</summary>
+    public static TheoryData<int, string> Flights =>
+        new() { { 1, "Bomber1" }, { 2, "Bomber1" }, { 3, "Bomber1" }, { 4, "Bomber1" }, { 5, "Bomber1" }, { 6, "Bomber1" },
+                { 1, "Bomber4" }, { 2, "Bomber4" }, { 3, "Bomber4" }, { 4, "Bomber4" }, { 5, "Bomber4" }, { 6, "Bomber4" } };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void Mission_is_flown_to_the_success_dialog(int mission)
+    [MemberData(nameof(Flights))]
+    public void Mission_is_flown_to_the_success_dialog(int mission, string airplane)
     {
-        using var run = FlightSession.Start(mission, store: s => s.SetInt("TOTALCOINS", 300));
+        using var run = FlightSession.Start(mission, airplane, store: s => s.SetInt("TOTALCOINS", 300));
         var pilot = new TestPilot(run.Session) { Trace = Environment.GetEnvironmentVariable("PILOT_TRACE") is null ? null : output.WriteLine };
         var record = pilot.Fly(maxFrames: 12000);
-        output.WriteLine($"mission {mission}: {record}");
+        output.WriteLine($"mission {mission}, {airplane}: {record}");
         foreach (var line in run.Session.Log.Lines.TakeLast(10))
         {
             output.WriteLine(line);
         }
 
-        SaveTrack(mission, record);
-        SaveScript(mission, pilot.Touches, run.Session.Platform.Time.FrameCount, record.LastPosition);
+        if (airplane == "Bomber1")
+        {
+            SaveTrack(mission, record);
+            SaveScript(mission, pilot.Touches, run.Session.Platform.Time.FrameCount, record.LastPosition);
+        }
+
         Assert.True(record.Completed, record.ToString());
         Assert.Equal(GamePlayController.RequiredRings, record.RingsPassed);
 

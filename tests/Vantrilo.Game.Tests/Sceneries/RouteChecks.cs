@@ -21,6 +21,9 @@ public sealed class RouteChecks(ScenerySet set) : IClassFixture<ScenerySet>
     /// <summary>A ring's lowest point (centre less radius and tube) stays at least this far above ground and water.</summary>
     private const float RingFloor = 1f;
 
+    /// <summary>How far off the start heading ring 1 may lie: inside the chase camera's view, a short bank away.</summary>
+    private const float MaxFirstTurn = 25f;
+
     [Theory]
     [MemberData(nameof(Missions))]
     public void Rings_are_numbered_from_one_without_gaps(int mission)
@@ -137,6 +140,33 @@ public sealed class RouteChecks(ScenerySet set) : IClassFixture<ScenerySet>
             var water = set.WaterAt(mission, p.X, p.Z) ?? float.MinValue;
             Assert.True(ground is not null, $"no ground {ahead} units ahead of the start");
             Assert.True(start.Y - MathF.Max(ground!.Value, water) >= 40f, $"{ahead} units ahead the ground is only {start.Y - ground:F0} below the start");
+        }
+    }
+
+    /// <summary>
+    /// Ring 1 is what a player looks for first: it lies ahead of the start heading, no more than a
+    /// gentle turn off the nose and close enough to see, with nothing solid between the start and it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void The_first_ring_lies_ahead_of_the_start_and_in_view(int mission)
+    {
+        var (start, heading) = ScenerySet.StartOf(mission);
+        var first = set.Rings(mission)[0].Placement.Position;
+        var to = first - start;
+        var level = Vector3.Normalize(new Vector3(to.X, 0f, to.Z));
+        var off = MathF.Acos(Math.Clamp(Vector3.Dot(level, Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z))), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(off <= MaxFirstTurn, $"ring 1 is {off:F0} degrees off the start heading");
+        Assert.InRange(to.Length(), 120f, 600f);
+        var climb = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        Assert.True(MathF.Abs(climb) < 20f, $"ring 1 is {climb:F0} degrees above or below the start");
+
+        var obstacles = set.Solids(mission).OfType<BoxCollider>().ToList();
+        foreach (var p in Along(start, first, 4f))
+        {
+            var ground = MathF.Max(set.GroundAt(mission, p.X, p.Z) ?? float.MinValue, set.WaterAt(mission, p.X, p.Z) ?? float.MinValue);
+            Assert.True(p.Y > ground + 2f, $"the ground at {p} hides ring 1 from the start");
+            Assert.DoesNotContain(obstacles, b => b.SceneObject.Tag != "Ground" && ScenerySet.DistanceTo(b, p) == 0f);
         }
     }
 

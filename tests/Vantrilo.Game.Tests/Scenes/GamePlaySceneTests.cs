@@ -8,6 +8,7 @@ using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flight;
 using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes.Mission;
+using Vantrilo.Game.Scenes.Shared;
 
 namespace Vantrilo.Game.Tests.Scenes;
 
@@ -90,7 +91,7 @@ public class GamePlaySceneTests
 
         var flight = root.GetComponent<PlaneControlScript>()!;
         Assert.Equal(4, flight.Rotors.Length);
-        Assert.Equal(FlightTuning.AccelerationValue, flight.AccelerationValue);
+        Assert.Equal(AirplaneHandling.Of(number).Acceleration, flight.AccelerationValue);
         var collision = root.GetComponent<PlaneCollision>()!;
         Assert.Equal(ExplosionTemplate.Name, collision.explosionPrefab!.Name);
         Assert.Equal("Sounds/ring", collision.AudClip!.ResourcePath);

@@ -27,11 +27,13 @@ internal static class Families
         new TerrainTextures(),
         new SurfaceTextures(),
         new SpriteTextures(),
+        new BarrelTextures(),
         new MaterialFiles(),
         new SoundEffects(),
         new ActorSounds(),
         new LoopSounds(),
         new MenuMusic(),
+        new BarrelSounds(),
         new LogoVideo(),
     ];
 }

@@ -28,6 +28,12 @@ internal sealed class SkyScene
 
     public bool Hills { get; init; } = true;
 
+    /// <summary>Whether the clouds are painted in (the main menu drifts its own over the backdrop).</summary>
+    public bool Clouds { get; init; } = true;
+
+    /// <summary>Whether the sun's glow is painted in (the main menu lays a glow of its own that breathes).</summary>
+    public bool SunGlow { get; init; } = true;
+
     public void Draw(SKCanvas canvas, float width, float height, float time = 0f)
     {
         var rect = new SKRect(0, 0, width, height);
@@ -37,8 +43,9 @@ internal sealed class SkyScene
         }
 
         var sun = new SKPoint(width * 0.82f, height * 0.2f);
-        using (var glow = Art.Radial(sun, height * 0.35f, SKColors.White.WithAlpha(0.55f), SKColors.White.WithAlpha(0f)))
+        if (SunGlow)
         {
+            using var glow = Art.Radial(sun, height * 0.35f, SKColors.White.WithAlpha(0.55f), SKColors.White.WithAlpha(0f));
             canvas.DrawCircle(sun, height * 0.35f, glow);
         }
 
@@ -47,14 +54,21 @@ internal sealed class SkyScene
             canvas.DrawCircle(sun, height * 0.075f, disc);
         }
 
-        DrawCloudLayer(canvas, width, height, time, 0, Palette.Cloud.WithAlpha(0.75f), Palette.CloudShade.WithAlpha(0.6f));
-        DrawCloudLayer(canvas, width, height, time, 1, Palette.Cloud.WithAlpha(0.9f), Palette.CloudShade.WithAlpha(0.8f));
+        if (Clouds)
+        {
+            DrawCloudLayer(canvas, width, height, time, 0, Palette.Cloud.WithAlpha(0.75f), Palette.CloudShade.WithAlpha(0.6f));
+            DrawCloudLayer(canvas, width, height, time, 1, Palette.Cloud.WithAlpha(0.9f), Palette.CloudShade.WithAlpha(0.8f));
+        }
+
         if (Hills)
         {
             DrawHills(canvas, width, height);
         }
 
-        DrawCloudLayer(canvas, width, height, time, 2, Palette.Cloud, Palette.CloudShade);
+        if (Clouds)
+        {
+            DrawCloudLayer(canvas, width, height, time, 2, Palette.Cloud, Palette.CloudShade);
+        }
     }
 
     private void DrawCloudLayer(SKCanvas canvas, float width, float height, float time, int layer, SKColor color, SKColor shade)

@@ -4,7 +4,11 @@ using Vantrilo.ResourceGen.Drawing;
 
 namespace Vantrilo.ResourceGen.Pictures;
 
-/// <summary>The main menu's wide sky backdrop with a small airfield, and the "Vantrilo" title logo.</summary>
+/// <summary>
+/// The main menu's wide sky backdrop with a small airfield (sky, sun and land only: the menu drifts
+/// its clouds and flies its airplanes over it), the pieces it moves (a cloud, two airplanes with
+/// their trails, the sun's glow) and the "Vantrilo" title logo.
+/// </summary>
 internal sealed class MenuPictures : IResourceFamily
 {
     private const int W = 1920;
@@ -20,6 +24,37 @@ internal sealed class MenuPictures : IResourceFamily
             context.SavePng("Menu/background", surface);
         }
 
+        using (var surface = Art.Surface(600, 300))
+        {
+            Shapes.Cloud(surface.Canvas, 300, 278, 480, Palette.Cloud, Palette.CloudShade);
+            context.SavePng("Menu/cloud", surface);
+        }
+
+        using (var surface = Art.Surface(1000, 240))
+        {
+            surface.Canvas.Translate(820, 120);
+            DrawTrail(surface.Canvas, -800, 0, 0, 6);
+            Shapes.AirplaneSideOutlined(surface.Canvas, 0, 0, 190, Palette.Orange, Palette.White, 0.3f, Palette.Navy, 3);
+            context.SavePng("Menu/airplane-orange", surface);
+        }
+
+        using (var surface = Art.Surface(700, 160))
+        {
+            // Flying the other way: nose to the left, the trail behind it to the right.
+            surface.Canvas.Translate(130, 80);
+            surface.Canvas.Scale(-1, 1);
+            DrawTrail(surface.Canvas, -540, 0, 0, 4);
+            Shapes.AirplaneSideOutlined(surface.Canvas, 0, 0, 110, Palette.White, Palette.Blue, 1.1f, Palette.Navy, 2);
+            context.SavePng("Menu/airplane-blue", surface);
+        }
+
+        using (var surface = Art.Surface(512, 512))
+        {
+            using var glow = Art.Radial(new SKPoint(256, 256), 256, SKColors.White.WithAlpha(0.6f), SKColors.White.WithAlpha(0f));
+            surface.Canvas.DrawCircle(256, 256, 256, glow);
+            context.SavePng("Menu/sun-glow", surface);
+        }
+
         using (var surface = Art.Surface(1280, 420))
         {
             Logo.Draw(surface.Canvas, context.Typefaces, 590, 200, 240f);
@@ -30,7 +65,7 @@ internal sealed class MenuPictures : IResourceFamily
     private static void DrawBackground(SKCanvas canvas)
     {
         var rect = new SKRect(0, 0, W, H);
-        new SkyScene(seed: 3, cloudsPerLayer: 6) { Hills = false }.Draw(canvas, W, H);
+        new SkyScene(seed: 3, cloudsPerLayer: 6) { Hills = false, Clouds = false, SunGlow = false }.Draw(canvas, W, H);
         Scenery.Ridge(canvas, rect, H * 0.74f, [(0.08f, 0.16f), (0.22f, 0.24f), (0.4f, 0.15f), (0.62f, 0.22f), (0.84f, 0.17f), (0.98f, 0.2f)], new SKColor(0x9F, 0xC3, 0xE0), SKColors.White.WithAlpha(0.9f));
         Scenery.Hills(canvas, rect, 0.78f, 0.035f, 2.2f, 0.8f, new SKColor(0x8C, 0xC9, 0x8A));
         Scenery.Hills(canvas, rect, 0.85f, 0.03f, 1.5f, 2.4f, new SKColor(0x6A, 0xBA, 0x62));
@@ -47,21 +82,6 @@ internal sealed class MenuPictures : IResourceFamily
             Scenery.RoundTree(canvas, (W * 0.03f) + (i * W * 0.075f), (H * 0.885f) + (i % 3 * 6), 70 + (i % 2 * 16), i % 2 == 0 ? new SKColor(0x3F, 0x9A, 0x4A) : new SKColor(0x4F, 0xA8, 0x52));
         }
 
-        canvas.Save();
-        canvas.Translate(W * 0.24f, H * 0.24f);
-        canvas.RotateDegrees(-8f);
-        DrawTrail(canvas, -520, 0, 0, 6);
-        Shapes.AirplaneSideOutlined(canvas, 0, 0, 190, Palette.Orange, Palette.White, 0.3f, Palette.Navy, 3);
-        canvas.Restore();
-        canvas.Save();
-        canvas.Translate(W * 0.7f, H * 0.42f);
-        canvas.RotateDegrees(4f);
-        canvas.Scale(-1, 1);
-        DrawTrail(canvas, -300, 0, 0, 4);
-        Shapes.AirplaneSideOutlined(canvas, 0, 0, 110, Palette.White, Palette.Blue, 1.1f, Palette.Navy, 2);
-        canvas.Restore();
-        Scenery.Ring(canvas, W * 0.4f, H * 0.2f, 46, Palette.Gold);
-        Scenery.Ring(canvas, W * 0.52f, H * 0.16f, 34, Palette.Gold);
     }
 
     private static void DrawTrail(SKCanvas canvas, float fromX, float toX, float y, float width)

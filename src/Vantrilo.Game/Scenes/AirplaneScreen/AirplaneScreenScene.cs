@@ -24,7 +24,7 @@ public static class AirplaneScreenScene
 
     /// <summary>Height of the turntable's top above the stand's base, and of the model's centre above the turntable.</summary>
     public const float TurntableHeight = 0.4f;
-    public const float ModelHeight = 2.3f;
+    public const float ModelHeight = AirplaneModels.GearDepth + 0.11f;
 
     /// <summary>Where the viewpoint is when the screen opens, before it glides to the airplane on show.</summary>
     public static readonly Vector3 ViewpointStart = new(48f, 11f, -36f);
@@ -62,6 +62,24 @@ public static class AirplaneScreenScene
 
         var label = scene.Create("AirplaneName").AddComponent<AirplaneNameLabel>();
         label.Titles = AirplaneModels.Titles;
+        label.SpeedShares = [.. AirplaneHandling.All.Select(a => a.Acceleration / AirplaneHandling.MostAcceleration)];
+        label.HandlingShares = [.. AirplaneHandling.All.Select(a => a.TurnBoost / AirplaneHandling.MostTurn)];
+        label.Viewpoint = viewpoint.Placement;
+        label.Stands = stands;
+        var barSize = (int)MathF.Round(screen.Height * 0.026f);
+        label.BarCaption = new GuiStyle("airplane bar caption")
+        {
+            FontName = UiKit.DisplayFont,
+            FontSize = barSize,
+            FontStyle = FontStyle.Bold,
+            Alignment = TextAlignment.MiddleRight,
+            TextColor = Color.White,
+            Padding = new GuiOffsets(0f, barSize * 0.5f, 0f, 0f),
+        };
+        label.BarTrack = new GuiStyle("airplane bar track");
+        label.BarTrack.Normal.Fill = new Color(0f, 0f, 0f, 0.45f);
+        label.BarFill = new GuiStyle("airplane bar fill");
+        label.BarFill.Normal.Fill = Color.FromHex("#ffd24a");
         label.Style = new GuiStyle("airplane name")
         {
             FontName = UiKit.DisplayFont,

@@ -27,7 +27,8 @@ public static class HangarSet
         {
             var z = -60f + (i * 48f);
             var hangar = Look.Solid(scene, $"Hangar{i + 1}", Look.UnitBox, wall, new Vector3(-75f, 7f, z), new Vector3(30f, 14f, 40f));
-            Look.Part(hangar, "Roof", Look.UnitCylinder, roof, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 1f, 1f), new Vector3(0f, 0f, 90f));
+            // The vault's ends stop short of the walls' faces: in one plane with them the two flickered.
+            Look.Part(hangar, "Roof", Look.UnitCylinder, roof, new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.98f, 1f), new Vector3(0f, 0f, 90f));
             Look.Part(hangar, "Door", Look.UnitBox, door, new Vector3(0.5f, -0.15f, 0f), new Vector3(0.02f, 0.7f, 0.8f));
             Look.Part(hangar, "Stripe", Look.UnitBox, stripe, new Vector3(0.5f, 0.32f, 0f), new Vector3(0.025f, 0.06f, 1f));
         }

@@ -38,6 +38,7 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
+        var sky = Sky(canvas, resources);
 
         var panel = UiKit.Fill(canvas, "MainMenuPanel");
         UiKit.Image(panel, "Title", Pic("Menu/title"), UiKit.TopCenter, new Vector2(0f, 18f), new Vector2(640f, 210f)).RaycastTarget = false;
@@ -73,6 +74,9 @@ public static class MainMenuScene
         music.SetActive(false);
 
         var controller = scene.Create("MainMenu");
+        var life = controller.AddComponent<MenuSky>();
+        life.Drifters = sky.Drifters;
+        life.Glow = sky.Glow;
         var menu = controller.AddComponent<MainMenuCanvasScript>();
         menu.MainMenuPanel = panel;
         menu.Exit_box = exitBox.Root;
@@ -135,5 +139,41 @@ public static class MainMenuScene
         face.BorderWidth = 4f;
         UiKit.Icon(cover, "Icon", icon, 52f);
         return cover;
+    }
+
+    /// <summary>
+    /// The sky's moving parts over the backdrop, behind the menu: the sun's glow, clouds at three
+    /// depths (the nearer, the larger and quicker) and two small airplanes crossing with their trails.
+    /// Positions are reference pixels from the canvas's centre.
+    /// </summary>
+    private static (List<MenuDrifter> Drifters, UiImage Glow) Sky(SceneObject canvas, Engine.Services.ResourceFolder resources)
+    {
+        var layer = UiKit.Fill(canvas, "Sky");
+        var glow = UiKit.Image(layer, "SunGlow", resources.Load<Picture>("Menu/sun-glow"), UiKit.Center, new Vector2(410f, -216f), new Vector2(520f, 520f));
+        glow.RaycastTarget = false;
+
+        var cloud = resources.Load<Picture>("Menu/cloud");
+        var drifters = new List<MenuDrifter>();
+        (float X, float Y, float Width, float Speed)[] clouds =
+        [
+            (-500f, -250f, 120f, 6f), (240f, -300f, 100f, 5f), (760f, -225f, 130f, 7f),
+            (-170f, -170f, 170f, 11f), (540f, -115f, 180f, 12f),
+            (-760f, -60f, 230f, 18f), (150f, -10f, 210f, 16f),
+        ];
+        for (var i = 0; i < clouds.Length; i++)
+        {
+            var (x, y, width, speed) = clouds[i];
+            var puff = UiKit.Image(layer, $"Cloud{i + 1}", cloud, UiKit.Center, new Vector2(x, y), new Vector2(width, width / 2f));
+            puff.RaycastTarget = false;
+            drifters.Add(new MenuDrifter(puff.SceneObject.GetComponent<UiRect>()!, speed, -960f, 960f));
+        }
+
+        var orange = UiKit.Image(layer, "AirplaneOrange", resources.Load<Picture>("Menu/airplane-orange"), UiKit.Center, new Vector2(-300f, -150f), new Vector2(500f, 120f));
+        orange.RaycastTarget = false;
+        drifters.Add(new MenuDrifter(orange.SceneObject.GetComponent<UiRect>()!, 80f, -1250f, 1250f));
+        var blue = UiKit.Image(layer, "AirplaneBlue", resources.Load<Picture>("Menu/airplane-blue"), UiKit.Center, new Vector2(420f, -30f), new Vector2(350f, 80f));
+        blue.RaycastTarget = false;
+        drifters.Add(new MenuDrifter(blue.SceneObject.GetComponent<UiRect>()!, -55f, 1400f, -1400f));
+        return (drifters, glow);
     }
 }

@@ -27,6 +27,7 @@ public static class MenuDialogs
         MainMenuScene.Bind(steering.Button, "Fly with the wheel", "3");
         var hint = UiKit.Text(dialog, "Hint", "Choose how you fly the airplane.", UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(720f, 40f), 22f);
         hint.Color = Ink;
+        hint.Font = UiKit.DisplayFont;
         var close = Close(dialog, resources);
         overlay.SetActive(false);
         return new SettingsDialogParts
@@ -70,6 +71,7 @@ public static class MenuDialogs
         var dialog = Dialog(overlay, resources, "LEAVE VANTRILO?", new Vector2(600f, 340f));
         var question = UiKit.Text(dialog, "Question", "Your airplanes and coins are kept.", UiKit.Center, new Vector2(0f, -10f), new Vector2(520f, 40f), 26f);
         question.Color = Ink;
+        question.Font = UiKit.DisplayFont;
         var yes = UiKit.CaptionButton(dialog, "Yes", "YES", resources.Load<Picture>("UI/button-red"), UiKit.BottomCenter, new Vector2(-130f, -36f), new Vector2(220f, 76f), 34f);
         MainMenuScene.Bind(yes, "Yes, leave", "Y");
         var no = UiKit.CaptionButton(dialog, "No", "NO", resources.Load<Picture>("UI/button-green"), UiKit.BottomCenter, new Vector2(130f, -36f), new Vector2(220f, 76f), 34f);

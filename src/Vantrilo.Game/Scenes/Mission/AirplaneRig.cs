@@ -26,7 +26,7 @@ namespace Vantrilo.Game.Scenes.Mission;
 public static class AirplaneRig
 {
     /// <summary>Depth of the gear's trigger below the centre line: the height the airplane rolls at.</summary>
-    public const float GearDepth = 2.6f;
+    public const float GearDepth = AirplaneModels.GearDepth;
 
     public static readonly float[] Lengths = [11f, 12f, 12.5f, 13f];
 
@@ -96,30 +96,6 @@ public static class AirplaneRig
         box.Center = new Vector3((back + front) / 2f, (top - GearDepth) / 2f, 0f);
         box.Size = new Vector3(front - back, GearDepth + top, 4.4f);
         return gear;
-    }
-
-    /// <summary>Wheels on struts, their bottoms where the gear's volume ends, so a landed airplane is seen standing on them.</summary>
-    public static void GearLook(SceneObject gear, int number)
-    {
-        var length = Lengths[number - 1];
-        var tyre = Look.Paint("Tyre", "#1e1f22");
-        var strut = Look.Paint("Strut", "#8c949c");
-        const float wheel = 0.9f;
-        var axle = -GearDepth + (wheel / 2f);
-
-        // The nose wheel stands a little higher, so even stalled (nose down) it stays out of the ground until the gear lands.
-        (Vector3 At, string Name)[] wheels =
-        [
-            (new Vector3(0.2f * length, axle + 0.35f, 0f), "NoseWheel"),
-            (new Vector3(-0.06f * length, axle, 1.8f), "LeftWheel"),
-            (new Vector3(-0.06f * length, axle, -1.8f), "RightWheel"),
-        ];
-        foreach (var (at, name) in wheels)
-        {
-            var top = at.Z == 0f ? -0.7f : -0.5f;
-            Look.Part(gear, name + "Strut", Look.UnitBox, strut, new Vector3(at.X, (axle + top) / 2f, at.Z), new Vector3(0.18f, top - axle, 0.18f));
-            Look.Part(gear, name, Look.UnitCylinder, tyre, at, new Vector3(wheel, 0.34f, wheel), new Vector3(90f, 0f, 0f));
-        }
     }
 
     /// <summary>The engine's drone: loops from the start, its volume set by the flight model.</summary>

@@ -3,10 +3,6 @@ namespace Vantrilo.Game.Scenes.Mission;
 /// <summary>The flight model's scene settings, shared by the mission scene and the route checks.</summary>
 public static class FlightTuning
 {
-    /// <summary>Change of speed per frame towards the throttle setting.</summary>
-    public const float AccelerationValue = 0.004f;
-
     /// <summary>The throttle slider runs from 0 to this; the speed follows it in world units per frame.</summary>
     public const float ThrottleMax = 1f;
-
 }

@@ -126,10 +126,12 @@ public static class GamePlayScene
         AirplaneRig.Nose(root, number).AddComponent<PlaneSensitiveAreaCollision>();
         var gear = AirplaneRig.Gear(root, number);
         gear.AddComponent<LandingGear>().ButtonsTilt = hud.ButtonsTilt;
-        AirplaneRig.GearLook(gear, number);
 
         var control = root.AddComponent<PlaneControlScript>();
-        control.AccelerationValue = FlightTuning.AccelerationValue;
+        var handling = AirplaneHandling.Of(number);
+        control.AccelerationValue = handling.Acceleration;
+        control.Speed_AdRotY = handling.TurnRate;
+        control.RotateSpeed = handling.TurnBoost;
         control.Rotors = rotors;
         control.Altitude = hud.Altitude;
         control.ThrottleValue = hud.ThrottleValue;

@@ -98,26 +98,31 @@ public static class MissionDialogs
 
     /// <summary>
     /// The change-airplane button, drawn to match the picture buttons: a raised blue tile (a darker
-    /// base under a lighter face) with an airplane and a caption.
+    /// base under a lighter face, a gloss over the face's upper half, a thin light rim) inset as far
+    /// as the pictures' tiles are in theirs, with an airplane and a caption where theirs sit.
     /// </summary>
     private static UiButton AirplaneButton(SceneObject dialog, ResourceFolder resources, Vector2 offset, Vector2 size)
     {
-        var button = UiKit.Button(dialog, "ChangeAirplane", string.Empty, UiKit.Center, offset, size, Color.FromHex("#1c56a8"));
+        // The picture buttons' tiles stand about 5 reference pixels in from their pictures' edges.
+        var tile = size - new Vector2(10f, 10f);
+        var button = UiKit.Button(dialog, "ChangeAirplane", string.Empty, UiKit.Center, offset, tile, Color.FromHex("#1c56a8"));
         button.BindingLabel = "Change airplane";
-        var radius = size.X * 0.14f;
+        var radius = tile.X * 0.1f;
         button.SceneObject.GetComponent<UiPanel>()!.CornerRadius = radius;
-        var face = UiKit.Panel(button.SceneObject, "Face", UiKit.TopCenter, Vector2.Zero, new Vector2(size.X, size.Y * 0.9f), Color.FromHex("#3d8be8"), radius);
-        face.BorderColor = new Color(0.75f, 0.87f, 1f);
-        face.BorderWidth = 3f;
+        var face = UiKit.Panel(button.SceneObject, "Face", UiKit.TopCenter, Vector2.Zero, new Vector2(tile.X, tile.Y * 0.9f), Color.FromHex("#3f8ae4"), radius);
+        face.BorderColor = new Color(1f, 1f, 1f, 0.45f);
+        face.BorderWidth = 1.5f;
         face.RaycastTarget = false;
         button.TargetGraphic = face;
-        var icon = UiKit.Image(face.SceneObject, "Icon", resources.LoadPicture("Icons/airplane"), UiKit.TopCenter, new Vector2(0f, size.Y * 0.12f), new Vector2(size.Y * 0.4f, size.Y * 0.4f));
+        var gloss = UiKit.Panel(face.SceneObject, "Gloss", UiKit.TopCenter, new Vector2(0f, 1.5f), new Vector2(tile.X - 3f, tile.Y * 0.42f), new Color(1f, 1f, 1f, 0.16f), radius * 0.9f);
+        gloss.RaycastTarget = false;
+        var icon = UiKit.Image(face.SceneObject, "Icon", resources.LoadPicture("Icons/airplane"), UiKit.TopCenter, new Vector2(0f, tile.Y * 0.14f), new Vector2(tile.Y * 0.36f, tile.Y * 0.36f));
         icon.RaycastTarget = false;
-        var caption = UiKit.Text(face.SceneObject, "Label", "AIRPLANE", UiKit.BottomCenter, new Vector2(0f, -size.Y * 0.1f), new Vector2(size.X, size.Y * 0.26f), size.Y * 0.17f);
+        var caption = UiKit.Text(face.SceneObject, "Label", "AIRPLANE", UiKit.BottomCenter, new Vector2(0f, -tile.Y * 0.06f), new Vector2(tile.X, tile.Y * 0.28f), tile.Y * 0.2f);
         caption.Font = "display";
         caption.Style = FontStyle.Bold;
         caption.Color = Color.White;
-        caption.ShadowColor = new Color(0f, 0f, 0f, 0.4f);
+        caption.ShadowColor = new Color(0f, 0f, 0f, 0.35f);
         return button;
     }
 

@@ -15,6 +15,9 @@ public sealed class MissionKit
     /// <summary>"Materials/NextRing": the highlighted next ring.</summary>
     public required Material NextRing { get; init; }
 
+    /// <summary>The rings' dots on the mini-map (one material for all, so they draw together).</summary>
+    public Material RingMarker { get; } = new("Map ring marker") { Color = Color.FromHex("#ffd24a"), Unlit = true };
+
     /// <summary>The object carrying the reset component, which checkpoints name as their canvas.</summary>
     public SceneObject? ResetCanvas { get; init; }
 }

@@ -13,6 +13,9 @@ public static class Rings
     public const float Radius = 12f;
     public const float Thickness = 1.4f;
 
+    /// <summary>Width of a ring's dot on the mini-map, world units (the map shows 720 units top to bottom).</summary>
+    public const float MarkerSize = 34f;
+
     public static SceneObject Create(SceneObject parent, int serial, Vector3 position, Vector3 along, MissionKit kit)
     {
         var ring = parent.CreateChild($"Ring {serial:00}");
@@ -28,6 +31,17 @@ public static class Rings
         script.SerialNumber = serial;
         script.NormalRing = kit.RingNormal;
         script.CurrentRing = kit.NextRing;
+
+        // Seen from the mini-map's camera straight above, an upright ring is a sliver a pixel or two
+        // wide: a flat dot on the map layer marks it there, and goes with the ring once it is passed.
+        var marker = ring.CreateChild("Map Marker");
+        marker.Layer = Layers.MapIcons;
+        marker.Placement.Rotation = Quaternion.Identity;
+        marker.Placement.LocalScale = new Vector3(MarkerSize, 0.1f, MarkerSize);
+        marker.AddComponent<MeshHolder>().Mesh = Look.Shared("ring map marker", () => Meshes.Cylinder(0.5f, 1f, 16));
+        var dot = marker.AddComponent<MeshRenderer>();
+        dot.Material = kit.RingMarker;
+        dot.CastsShadow = false;
         return ring;
     }
 }

@@ -17,7 +17,7 @@ public static class AirplaneSurfaces
     public const string Rudder = "Rudder";
     public const string Brake = "AirBrake";
 
-    public static void Build(SceneObject model, float length, float wingY, float sweep, bool twinTail, Material panel, Material trim)
+    public static void Build(SceneObject model, float length, float wingY, float sweep, IReadOnlyList<AirplaneModels.FinLayout> fins, Material panel, Material trim)
     {
         var half = length / 2f;
         foreach (var side in new[] { 1f, -1f })
@@ -36,18 +36,16 @@ public static class AirplaneSurfaces
             Look.Part(flap, "Panel", Look.UnitBox, panel, new Vector3(0f, 0f, 0.45f), new Vector3(AirplaneModels.HalfSpan * 0.42f, 0.2f, 0.9f));
         }
 
-        float[] fins = twinTail ? [3.4f, -3.4f] : [0f];
-        var finX = twinTail ? -half * 0.9f : -half * 0.82f;
-        var finHeight = twinTail ? 1.9f : 2.2f;
-        var finDepth = twinTail ? 2.0f : 2.8f;
-        for (var i = 0; i < fins.Length; i++)
+        for (var i = 0; i < fins.Count; i++)
         {
-            var rudder = model.CreateChild(fins.Length == 1 ? Rudder : $"{Rudder}{i + 1}");
-            rudder.Placement.LocalPosition = new Vector3(finX - (finDepth * 0.5f), (twinTail ? 1.35f : 1.7f) - 0.1f, fins[i]);
+            // On the fin's rear edge, its panel as tall as most of the fin.
+            var fin = fins[i];
+            var rudder = model.CreateChild(fins.Count == 1 ? Rudder : $"{Rudder}{i + 1}");
+            rudder.Placement.LocalPosition = new Vector3(fin.Centre.X - (fin.Depth * 0.5f), fin.Centre.Y - 0.1f, fin.Centre.Z);
 
             // Own +z towards the tail, so the panel trails behind the hinge.
             rudder.Placement.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-            Look.Part(rudder, "Panel", Look.UnitBox, trim, new Vector3(0f, 0f, 0.45f), new Vector3(0.24f, finHeight * 0.8f, 0.9f));
+            Look.Part(rudder, "Panel", Look.UnitBox, trim, new Vector3(0f, 0f, 0.45f), new Vector3(0.24f, fin.Height * 0.8f, 0.9f));
         }
 
         foreach (var side in new[] { 1f, -1f })

@@ -60,7 +60,7 @@ public static class MissionActors
 
     private static void Valley(ActorGround ground, ActorKit kit)
     {
-        var (ring, across) = ground.Beside(3);
+        var (ring, across) = ground.Beside(1);
         SoldierPost.Build(ground, kit, "SoldierPost", ring + (across * 80f), 3);
         Helicopter.Build(ground, kit, ring + (across * 120f) + new Vector3(15f, 0f, 0f), 30f);
         (ring, across) = ground.Beside(6);

@@ -30,6 +30,7 @@ internal static class SnowRangeScenery
     private const string Rock = "Rock";
     private const string Ice = "Ice";
     private const string Glacier = "Glacier";
+    private const string Scree = "Scree";
 
     public static SceneryDefinition Definition { get; } = new()
     {
@@ -39,7 +40,8 @@ internal static class SnowRangeScenery
         Surfaces =
         [
             new(Snow, c => c.Tinted("Deep Snow", "Materials/Snow", "#e2e8f0", "#c4cddb"), 80f),
-            new(Rock, c => c.Tinted("Cold Rock", "Materials/Rock", "#7d8590", "#a9b4c2"), 80f),
+            new(Rock, c => c.Tinted("Cold Rock", "Materials/Rock", "#8a939e", "#b7c1cd"), 80f),
+            new(Scree, c => c.Tinted("Snowy Scree", "Materials/Snow", "#b3bcc6", "#aab3be"), 80f),
             new(Ice, c => c.Tinted("Lake Ice", "Materials/Snow", "#bcd3e2", "#a9c7dc"), 120f),
             new(Glacier, c => c.Tinted("Glacier Ice", "Materials/Snow", "#d0e0ec", "#bfd5e6"), 90f),
         ],
@@ -57,12 +59,14 @@ internal static class SnowRangeScenery
     {
         Vector3 Over(float t, float above, float across = 0f) => Way.Over(t, above, across);
 
+        // The start lies an eighth of the way along the range: the rings begin ahead of it.
+
         return new Route(context.Start, context.StartHeading)
-            .Ring(Over(0.065f, 62f))
-            .Ring(Over(0.115f, 40f, 30f))
-            .Ring(Over(0.165f, 20f, -30f))
-            .Ring(Over(0.215f, 18f, 45f))
-            .Ring(Over(0.265f, 20f, -35f))
+            .Ring(Over(0.16f, 58f))
+            .Ring(Over(0.19f, 42f, 20f))
+            .Ring(Over(0.22f, 24f, -25f))
+            .Ring(Over(0.25f, 18f, 30f))
+            .Ring(Over(0.28f, 20f, -25f))
             .Ring(Over(0.315f, 32f))
             .Ring(Over(0.36f, 34f))
             .Ring(Over(0.405f, 34f, 20f))
@@ -126,6 +130,13 @@ internal static class SnowRangeScenery
         if (cell.Lean > 0.85f + (fray * 0.3f) || cell.Slope > 1.6f)
         {
             return Rock;
+        }
+
+        // A band of snow-dusted scree round the bare rock, so it fades into the snow instead of
+        // standing on it as a grey cut-out.
+        if (cell.Lean > 0.7f + (fray * 0.3f))
+        {
+            return Scree;
         }
 
         return MathF.Abs(Shelf.Local(cell.X, cell.Z).Y) < 60f && MathF.Abs(Shelf.Local(cell.X, cell.Z).X) < (Shelf.Length / 2f) + 40f ? Glacier : Snow;

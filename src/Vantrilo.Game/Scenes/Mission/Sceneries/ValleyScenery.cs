@@ -30,6 +30,8 @@ internal static class ValleyScenery
     private const string ForestFloor = "Forest Floor";
     private const string Snow = "Snow";
     private const string Shore = "Shore";
+    private const string Scree = "Scree";
+    private const string RockyGrass = "Rocky Grass";
 
     public static SceneryDefinition Definition { get; } = new()
     {
@@ -40,6 +42,8 @@ internal static class ValleyScenery
         [
             new(Meadow, c => c.Tinted("Alpine Meadow", "Materials/Grass", "#6aa84f", "#c9d8a8"), 80f),
             new(Rock, c => c.Tinted("Mountain Rock", "Materials/Rock", "#8b8b8b", "#c8c2b8"), 90f),
+            new(Scree, c => c.Tinted("Snowy Scree", "Materials/Snow", "#b3bcc6", "#aab3be"), 90f),
+            new(RockyGrass, c => c.Tinted("Rocky Grass", "Materials/Rock", "#7f8f6a", "#a7b58e"), 90f),
             new(ForestFloor, c => c.Tinted("Forest Floor", "Materials/Grass", "#4f7f3a", "#7f9a66"), 80f),
             new(Snow, c => c.Resource("Materials/Snow", "#f4f7fb"), 90f),
             new(Shore, c => c.Tinted("Lake Shore", "Materials/Sand", "#bdb29a", "#bdb7a8"), 50f),
@@ -59,14 +63,16 @@ internal static class ValleyScenery
     {
         Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
+        // The start lies an eighth of the way down the valley: the rings begin ahead of it.
+
         return new Route(context.Start, context.StartHeading)
-            .Ring(Over(0.07f, 60f))
-            .Ring(Over(0.12f, 42f, 30f))
-            .Ring(Over(0.175f, 32f, -40f))
-            .Ring(Over(0.23f, 28f))
-            .Ring(Over(0.285f, 16f, 30f))
-            .Ring(Over(0.34f, 16f, -45f))
-            .Ring(Over(0.395f, 16f, 40f))
+            .Ring(Over(0.17f, 60f))
+            .Ring(Over(0.21f, 44f, 25f))
+            .Ring(Over(0.25f, 32f, -30f))
+            .Ring(Over(0.29f, 24f))
+            .Ring(Over(0.33f, 16f, 30f))
+            .Ring(Over(0.37f, 16f, -40f))
+            .Ring(Over(0.41f, 16f, 35f))
             .Ring(Over(0.45f, 17f))
             .Ring(Over(0.51f, 30f))
             .Ring(Over(0.575f, 26f))
@@ -128,14 +134,21 @@ internal static class ValleyScenery
 
         // Bands follow the lie of the land, their edges frayed by noise rather than by single squares.
         var fray = Noise.Fractal(cell.X / 90f, cell.Z / 90f, 2, 45);
+        // Bare rock is ringed by a band between it and what lies round it (scree on the snow, stony
+        // grass lower down), so it fades in instead of standing out as a grey cut-out.
         if (cell.Height > 150f + (fray * 45f))
         {
-            return cell.Lean > 1.4f ? Rock : Snow;
+            return cell.Lean > 1.4f ? Rock : cell.Lean > 1.1f ? Scree : Snow;
         }
 
         if (cell.Lean > 0.95f + (fray * 0.25f))
         {
             return Rock;
+        }
+
+        if (cell.Lean > 0.78f + (fray * 0.25f))
+        {
+            return RockyGrass;
         }
 
         return cell.Lean > 0.45f + (fray * 0.15f) ? ForestFloor : Meadow;
