@@ -10,11 +10,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void The_help_lists_the_bound_buttons_of_the_scene_and_the_host_keys()
     {
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        var loop = new GameLoop(platform);
-        loop.Start("Testbed");
-        loop.RunFrame(1f / 60f);
+        var platform = Opened("Testbed");
 
         var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
@@ -49,11 +45,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void In_a_race_the_help_lists_the_driving_keys()
     {
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        var loop = new GameLoop(platform);
-        loop.Start("RaceLevel1");
-        loop.RunFrame(1f / 60f);
+        var platform = Opened("RaceLevel1");
 
         var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
@@ -65,12 +57,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void In_a_mission_the_help_lists_the_weapon_buttons_and_the_keys_of_the_control_surfaces()
     {
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        platform.Store.SetInt("level", 1);
-        var loop = new GameLoop(platform);
-        loop.Start("GamePlay");
-        loop.RunFrame(1f / 60f);
+        var platform = Opened("GamePlay", level: 1);
 
         var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
@@ -88,11 +75,7 @@ public sealed class KeyHelpTests
         // The cargo run asks for its load first; with one chosen it goes straight to the road.
         GameStatics.Reset();
         Vantrilo.Game.World.CargoLevelPicker.ChosenLevel = 2;
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        var loop = new GameLoop(platform);
-        loop.Start(scene);
-        loop.RunFrame(1f / 60f);
+        var platform = Opened(scene);
 
         var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
 
@@ -107,12 +90,7 @@ public sealed class KeyHelpTests
     public void With_a_gamepad_connected_the_help_names_its_buttons_beside_the_keys_of_the_mission()
     {
         GameStatics.Reset();
-        var platform = new Platform(TestPlatform.Options());
-        GameScenes.Register(platform.Scenes.Catalog);
-        platform.Store.SetInt("level", 1);
-        var loop = new GameLoop(platform);
-        loop.Start("GamePlay");
-        loop.RunFrame(1f / 60f);
+        var platform = Opened("GamePlay", level: 1);
 
         var keysOnly = KeyHelpOverlay.Describe(platform, new StringBuilder());
         var withPad = KeyHelpOverlay.Describe(platform, new StringBuilder(), withPad: true);
@@ -123,5 +101,21 @@ public sealed class KeyHelpTests
         Assert.Contains("Escape [pad B / Start]: Pause", withPad, StringComparison.Ordinal);
         Assert.Contains("[pad RT] raises", withPad, StringComparison.Ordinal);
         Assert.Contains("A: press the focused button", withPad, StringComparison.Ordinal);
+    }
+
+    /// <summary>A platform with the game's scenes that has run one frame of <paramref name="scene"/> (a mission scene on stored level <paramref name="level"/>).</summary>
+    private static Platform Opened(string scene, int level = 0)
+    {
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        if (level != 0)
+        {
+            platform.Store.SetInt("level", level);
+        }
+
+        var loop = new GameLoop(platform);
+        loop.Start(scene);
+        loop.RunFrame(1f / 60f);
+        return platform;
     }
 }

@@ -27,9 +27,6 @@ public static class KeyBindingCheck
                         Check(problems, obj, slider.IncreaseKeys);
                         Check(problems, obj, slider.DecreaseKeys);
                         break;
-                    case UiKeyNote note:
-                        Check(problems, obj, note.Keys);
-                        break;
                 }
 
                 if (component is IKeyBindings bound)

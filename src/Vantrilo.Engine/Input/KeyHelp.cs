@@ -70,14 +70,6 @@ public static class KeyHelp
             }
         }
 
-        foreach (var note in ui.KeyNotes)
-        {
-            if (note.Keys.Count > 0 && ui.KeysReach(note.SceneObject))
-            {
-                lines.Add(Line(note.Keys, Label(note.BindingLabel, note.Name)));
-            }
-        }
-
         if (platform.CurrentScene is { } scene)
         {
             foreach (var obj in scene.AllObjects())

@@ -15,7 +15,6 @@ public sealed class UiSystem : IPointerHitTester
     private readonly List<UiGraphic> _drawList = [];
     private readonly List<UiButton> _buttons = [];
     private readonly List<UiSlider> _sliders = [];
-    private readonly List<UiKeyNote> _keyNotes = [];
     private SceneObject? _topModal;
 
     public int Priority => 0;
@@ -29,8 +28,6 @@ public sealed class UiSystem : IPointerHitTester
 
     /// <summary>The gamepad's focus over this scene's buttons.</summary>
     public UiFocus Focus { get; } = new();
-    /// <summary>Keys the scene answers without a button, for the key list.</summary>
-    public IReadOnlyList<UiKeyNote> KeyNotes => _keyNotes;
     /// <summary>The shown dialog (<see cref="UiModal"/>) drawn last, which alone takes keys; null when none is up.</summary>
     public SceneObject? TopModal => _topModal;
 
@@ -100,7 +97,6 @@ public sealed class UiSystem : IPointerHitTester
         _buttons.Clear();
         _sliders.Clear();
         Focus.Forget();
-        _keyNotes.Clear();
         _topModal = null;
     }
 
@@ -110,7 +106,6 @@ public sealed class UiSystem : IPointerHitTester
         _drawList.Clear();
         _buttons.Clear();
         _sliders.Clear();
-        _keyNotes.Clear();
         _topModal = null;
 
         // Stable sort by sort order without allocating.
@@ -220,9 +215,6 @@ public sealed class UiSystem : IPointerHitTester
                     break;
                 case UiButton button when button.IsActiveAndEnabled:
                     _buttons.Add(button);
-                    break;
-                case UiKeyNote note when note.IsActiveAndEnabled:
-                    _keyNotes.Add(note);
                     break;
                 case UiModal modal when modal.IsActiveAndEnabled:
                     _topModal = obj;

@@ -16,6 +16,23 @@ public sealed class CameraSmoothFollow2 : Component
     public bool smoothRotation = true;
     public float rotationDamping = 10f;
 
+    /// <summary>
+    /// Sets <paramref name="camera"/> chasing <paramref name="target"/>, already in its place behind
+    /// it and looking at a point <paramref name="lookHeight"/> above it, so the first frame does not swing in.
+    /// </summary>
+    public static CameraSmoothFollow2 Chase(SceneObject camera, SceneObject target, float distance, float height, float damping, float rotationDamping, float lookHeight = 0f)
+    {
+        var follow = camera.AddComponent<CameraSmoothFollow2>();
+        follow.target = target;
+        follow.distance = distance;
+        follow.height = height;
+        follow.damping = damping;
+        follow.rotationDamping = rotationDamping;
+        camera.Placement.Position = target.Placement.TransformPoint(new Vector3(0f, height, -distance));
+        camera.Placement.LookAt(target.Placement.Position + new Vector3(0f, lookHeight, 0f), Vector3.UnitY);
+        return follow;
+    }
+
     protected override void OnFrame()
     {
         if (target is null)

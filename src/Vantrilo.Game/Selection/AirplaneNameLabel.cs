@@ -35,28 +35,7 @@ public sealed class AirplaneNameLabel : Component
     public Rect Area => new(0.3f * Platform.Screen.Width, 0.03f * Platform.Screen.Height, 0.4f * Platform.Screen.Width, 0.1f * Platform.Screen.Height);
 
     /// <summary>The airplane the viewpoint is at or nearest to, from 1.</summary>
-    public int InView
-    {
-        get
-        {
-            if (Viewpoint is null || Stands.Length == 0)
-            {
-                return AirplaneSelection.TruckCount;
-            }
-
-            var at = Viewpoint.Position;
-            var nearest = 0;
-            for (var i = 1; i < Stands.Length; i++)
-            {
-                if (MathF.Abs(Stands[i].Position.Z - at.Z) < MathF.Abs(Stands[nearest].Position.Z - at.Z))
-                {
-                    nearest = i;
-                }
-            }
-
-            return nearest + 1;
-        }
-    }
+    public int InView => StandInView.Of(Viewpoint, Stands);
 
     protected override void OnGuiPass()
     {

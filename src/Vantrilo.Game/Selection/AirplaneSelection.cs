@@ -48,6 +48,9 @@ public sealed class AirplaneSelection : Component, IKeyBindings
     public GuiStyle Lock1 = new("buy 2");
     public GuiStyle Lock2 = new("buy 3");
     public GuiStyle Lock3 = new("buy 4");
+
+    /// <summary>The buy button's own style: it draws nothing, the price picture on it is <see cref="AirplaneBuyCaption"/>'s.</summary>
+    public GuiStyle BuyButton = new("buy");
     public List<SceneObject> Arr = [];
     public int highest_level_achieved;
     public bool isLoadingLevel;
@@ -238,10 +241,10 @@ public sealed class AirplaneSelection : Component, IKeyBindings
             Platform.Scenes.Load(SceneNames.MainMenu);
         }
 
-        if (highest_level_achieved < TruckCount && LockOf(TruckCount) is { } lockStyle)
+        if (highest_level_achieved < TruckCount && LockOf(TruckCount) is not null)
         {
             var price = PriceOf(TruckCount);
-            if ((gui.Button(BuyRect, lockStyle) || WentDown(BuyKeys)) && store.GetInt(TotalCoinsKey) >= price)
+            if ((gui.Button(BuyRect, BuyButton) || WentDown(BuyKeys)) && store.GetInt(TotalCoinsKey) >= price)
             {
                 store.SetInt(TotalCoinsKey, store.GetInt(TotalCoinsKey) - price);
                 if (store.GetInt(HighestCarKey) < TruckCount)
@@ -307,7 +310,8 @@ public sealed class AirplaneSelection : Component, IKeyBindings
         _ => null,
     };
 
-    private GuiStyle? LockOf(int number) => number switch
+    /// <summary>The style with airplane <paramref name="number"/>'s price picture; none for the free first one.</summary>
+    public GuiStyle? LockOf(int number) => number switch
     {
         2 => Lock1,
         3 => Lock2,

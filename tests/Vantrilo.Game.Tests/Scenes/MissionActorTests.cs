@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Input;
 using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes.Mission;
@@ -108,9 +109,8 @@ public class MissionActorTests
     {
         var m = new MissionSession(1);
         m.Frames(2);
-        var notes = m.Platform.Ui.KeyNotes;
-        Assert.Contains(notes, n => n.Keys.SequenceEqual(["Z", "X"]));
-        Assert.Contains(notes, n => n.Keys.SequenceEqual(["B", "N"]));
+        var notes = m.Element("HUD/SurfaceKeys").GetComponent<SurfaceKeyHelp>()!.KeyBindings.ToList();
+        Assert.Equal(["Z / X: Flaps and rudder (one way / the other)", "B / N: Air brakes (out / in)"], KeyHelp.Lines(m.Platform).Where(l => notes.Any(n => l.EndsWith(": " + n.Does, StringComparison.Ordinal))));
 
         string[] flight = [.. HudKeys.Left, .. HudKeys.Right, .. HudKeys.NoseUp, .. HudKeys.NoseDown, .. HudKeys.ThrottleUp, .. HudKeys.ThrottleDown,
             .. HudKeys.Lower, .. HudKeys.Pause, .. HudKeys.Retry, .. HudKeys.Reset, "J", "L", "I", "K", "F1", "F11"];
@@ -120,6 +120,18 @@ public class MissionActorTests
             .ToList();
         Assert.Equal(6, added.Distinct().Count());
         Assert.Empty(added.Intersect(flight));
+    }
+
+    [Fact]
+    public void The_pause_menu_hides_the_surfaces_keys_from_the_key_list_as_it_hides_the_hud_buttons()
+    {
+        var m = new MissionSession(1);
+        m.Frames(2);
+        m.Tap("HUD/Pause");
+
+        var lines = KeyHelp.Lines(m.Platform);
+
+        Assert.DoesNotContain(lines, l => l.Contains("Flaps", StringComparison.Ordinal) || l.Contains("Air brakes", StringComparison.Ordinal) || l.EndsWith(": Fire", StringComparison.Ordinal));
     }
 
     /// <summary>Puts the airplane where its right gun points at <paramref name="target"/> from <paramref name="distance"/> away, nose along +x.</summary>

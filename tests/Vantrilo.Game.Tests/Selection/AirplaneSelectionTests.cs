@@ -60,6 +60,27 @@ public class AirplaneSelectionTests
         Assert.Equal(!bought, screen.Drawn(s.BuyRect));
     }
 
+    [Theory]
+    [InlineData(2, 3, "CarSelect/500 points", "CarSelect/1000 points")]
+    [InlineData(3, 2, "CarSelect/1000 points", "CarSelect/500 points")]
+    [InlineData(1, 2, null, "CarSelect/500 points")]
+    public void The_price_on_the_buy_button_changes_with_the_name_as_the_glide_passes_half_way(int from, int to, string? before, string? after)
+    {
+        var screen = new AirplaneScreen().ShowAirplane(from);
+        screen.Game.Frames(300);
+        var name = screen.Game.Component<AirplaneNameLabel>();
+
+        screen.ShowAirplane(to);
+        screen.Game.Frames(4);
+        Assert.Equal((from, before), (name.InView, PriceOnBuyButton(screen)));
+
+        screen.Game.Frames(120);
+        Assert.Equal((to, after), (name.InView, PriceOnBuyButton(screen)));
+    }
+
+    private static string? PriceOnBuyButton(AirplaneScreen screen) =>
+        screen.Game.GuiDrawn(GuiDrawKind.Picture).SingleOrDefault(i => i.Rect == screen.Screen.BuyRect).Picture?.ResourcePath;
+
     [Fact]
     public void Buying_airplane_three_first_makes_airplane_two_playable_without_charging_it()
     {

@@ -89,7 +89,12 @@ public static class AirplaneScreenScene
             TextColor = Color.White,
         };
 
+        var caption = scene.Create("AirplaneBuyCaption").AddComponent<AirplaneBuyCaption>();
+        caption.Viewpoint = viewpoint.Placement;
+        caption.Stands = stands;
+
         var selection = scene.Create("AirplaneSelection").AddComponent<AirplaneSelection>();
+        caption.Selection = selection;
         selection.myself = viewpoint.Placement;
         selection.Truck1 = stands[0];
         selection.Truck2 = stands[1];

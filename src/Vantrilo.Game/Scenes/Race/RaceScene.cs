@@ -87,14 +87,7 @@ public static class RaceScene
     private static SceneObject ChaseCamera(Scene scene, SceneObject car)
     {
         var camera = Lens(scene, "Chase Camera", 60f);
-        var follow = camera.AddComponent<CameraSmoothFollow2>();
-        follow.target = car;
-        follow.distance = 6.4f;
-        follow.height = 2.3f;
-        follow.damping = 6f;
-        follow.rotationDamping = 8f;
-        camera.Placement.Position = car.Placement.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
-        camera.Placement.LookAt(car.Placement.Position, Vector3.UnitY);
+        CameraSmoothFollow2.Chase(camera, car, 6.4f, 2.3f, 6f, 8f);
         return camera;
     }
 

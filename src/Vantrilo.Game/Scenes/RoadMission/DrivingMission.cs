@@ -27,13 +27,6 @@ public static class DrivingMission
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 60f;
         lens.Far = 1500f;
-        var follow = camera.AddComponent<CameraSmoothFollow2>();
-        follow.target = vehicle;
-        follow.distance = 15f;
-        follow.height = 5.5f;
-        follow.damping = 4f;
-        follow.rotationDamping = 5f;
-        camera.Placement.Position = vehicle.Placement.TransformPoint(new Vector3(0f, follow.height, -follow.distance));
-        camera.Placement.LookAt(vehicle.Placement.Position + new Vector3(0f, 2f, 0f), Vector3.UnitY);
+        CameraSmoothFollow2.Chase(camera, vehicle, 15f, 5.5f, 4f, 5f, lookHeight: 2f);
     }
 }

@@ -153,7 +153,7 @@ internal sealed class DrivingMenuPictures : IResourceFamily
 
     private static void LevelPreview(SKCanvas canvas, SKRect r)
     {
-        DrivingScenePictures.CityTrack(canvas, r);
+        DrivingScenePictures.LakesideTrack(canvas, r);
     }
 
     private static void GamesPreview(SKCanvas canvas, SKRect r)

@@ -20,8 +20,8 @@ internal static class DrivingScenePictures
         DrivingArt.Save(context, "title", 388, 128, c => Title(c, context, glow: false));
         DrivingArt.Save(context, "title-on", 388, 128, c => Title(c, context, glow: true));
         DrivingArt.Save(context, "car", 540, 206, c => Car(c, 270, 178, 440, new SKColor(0xE8, 0x2A, 0x2A)));
-        DrivingArt.Save(context, "level-1", 680, 382, c => Level(c, context, new SKRect(0, 0, 680, 382), "LEVEL 1", "CITY CIRCUIT", CityTrack));
-        DrivingArt.Save(context, "level-2", 680, 382, c => Level(c, context, new SKRect(0, 0, 680, 382), "LEVEL 2", "DESERT CANYON", DesertTrack));
+        DrivingArt.Save(context, "level-1", 680, 382, c => Level(c, context, new SKRect(0, 0, 680, 382), "LEVEL 1", "LAKESIDE RING", LakesideTrack));
+        DrivingArt.Save(context, "level-2", 680, 382, c => Level(c, context, new SKRect(0, 0, 680, 382), "LEVEL 2", "CANYON LOOP", DesertTrack));
         DrivingArt.Save(context, "level-frame", 704, 406, c =>
         {
             using var rim = Art.Stroke(SKColors.White.WithAlpha(0.85f), 5);
@@ -267,25 +267,41 @@ internal static class DrivingScenePictures
         Art.Text(canvas, name, context.Typefaces.Title, 46, r.MidX, r.Bottom - 34, SKColors.White, TextLook.Outlined(4, DrivingArt.Night, 3), r.Width * 0.8f);
     }
 
-    /// <summary>A winding city circuit seen from above at dusk: blocks, a looping road and a start line.</summary>
-    public static void CityTrack(SKCanvas canvas, SKRect r)
+    /// <summary>A parkland circuit round a lake seen from above: grass, clumps of trees, the lake inside the loop and a start line.</summary>
+    public static void LakesideTrack(SKCanvas canvas, SKRect r)
     {
-        using (var ground = Art.Vertical(r, new SKColor(0x2E, 0x4E, 0x3A), new SKColor(0x1C, 0x33, 0x28)))
+        using (var ground = Art.Vertical(r, new SKColor(0x6C, 0xB0, 0x4E), new SKColor(0x3F, 0x86, 0x36)))
         {
             canvas.DrawRect(r, ground);
         }
 
-        var rng = new Rng(41);
-        SKColor[] roofs = [new(0x5B, 0x6C, 0x8C), new(0x7A, 0x84, 0x99), new(0x48, 0x57, 0x75), new(0x9A, 0x6B, 0x55)];
-        for (var gx = r.Left; gx < r.Right; gx += r.Width / 7f)
+        using (var lake = Art.Radial(new SKPoint(r.MidX - (r.Width * 0.1f), r.MidY + (r.Height * 0.05f)), r.Height * 0.3f, new SKColor(0x5F, 0xB8, 0xF0), new SKColor(0x1E, 0x6F, 0xB8)))
         {
-            for (var gy = r.Top; gy < r.Bottom; gy += r.Height / 4f)
+            canvas.DrawOval(new SKRect(r.MidX - (r.Width * 0.25f), r.MidY - (r.Height * 0.12f), r.MidX + (r.Width * 0.06f), r.MidY + (r.Height * 0.22f)), lake);
+        }
+
+        using (var shore = Art.Stroke(new SKColor(0xE8, 0xD9, 0xA0), 5))
+        {
+            canvas.DrawOval(new SKRect(r.MidX - (r.Width * 0.25f), r.MidY - (r.Height * 0.12f), r.MidX + (r.Width * 0.06f), r.MidY + (r.Height * 0.22f)), shore);
+        }
+
+        var rng = new Rng(41);
+        SKColor[] leaves = [new(0x2E, 0x6B, 0x2A), new(0x3C, 0x7F, 0x34), new(0x25, 0x5A, 0x24)];
+        using var shade = Art.Fill(SKColors.Black.WithAlpha(0.22f));
+        for (var i = 0; i < 46; i++)
+        {
+            var x = r.Left + (rng.NextFloat() * r.Width);
+            var y = r.Top + (rng.NextFloat() * r.Height);
+            var inLoop = MathF.Abs(x - r.MidX) < r.Width * 0.42f && MathF.Abs(y - r.MidY) < r.Height * 0.44f;
+            if (inLoop)
             {
-                var w = (r.Width / 7f) - 10;
-                var h = (r.Height / 4f) - 10;
-                using var roof = Art.Fill(roofs[(int)(rng.NextFloat() * roofs.Length) % roofs.Length]);
-                canvas.DrawRoundRect(new SKRect(gx + 5, gy + 5, gx + 5 + w, gy + 5 + h), 4, 4, roof);
+                continue;
             }
+
+            var size = 9 + (rng.NextFloat() * 9);
+            canvas.DrawCircle(x + 3, y + 4, size, shade);
+            using var crown = Art.Fill(leaves[(int)(rng.NextFloat() * leaves.Length) % leaves.Length]);
+            canvas.DrawCircle(x, y, size, crown);
         }
 
         TrackLoop(canvas, r, new SKColor(0x2A, 0x2D, 0x38), 0.5f);

@@ -120,14 +120,6 @@ internal static class AirplaneArms
             }
         });
 
-        Note(hud, "FlapsAndRudder", "Flaps and rudder (one way / the other)", SurfaceKeys.FlapsAndRudderOne, SurfaceKeys.FlapsAndRudderOther);
-        Note(hud, "Brakes", "Air brakes (out / in)", SurfaceKeys.BrakesOut, SurfaceKeys.BrakesIn);
-    }
-
-    private static void Note(SceneObject hud, string name, string label, params string[] keys)
-    {
-        var note = hud.CreateChild(name + "Keys").AddComponent<UiKeyNote>();
-        note.BindingLabel = label;
-        note.Keys.AddRange(keys);
+        hud.CreateChild("SurfaceKeys").AddComponent<SurfaceKeyHelp>();
     }
 }
