@@ -9,7 +9,8 @@ using Vantrilo.WindowBench;
 // `... -- actors` measures the missions that have actors with and without them;
 // `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
 // `... -- races` measures the first race with four wheels skidding, against the same race without;
-// `... -- barrels` the barrel demo in each of its shapes.
+// `... -- barrels` the barrel demo in each of its shapes;
+// `... -- roads` measures the bus route with all its traffic awake against the traffic as placed.
 const int Warmup = 60;
 const int Frames = 600;
 const int Rounds = 3;
@@ -170,6 +171,37 @@ if (args.Length == 1 && args[0] == "barrels")
 
         var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {shape,-8}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls, {median.Bytes:F0} managed bytes a frame; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
+    }
+
+    return 0;
+}
+
+if (args.Length == 2 && args[0] == "road")
+{
+    var (fps, calls, bytes, awake) = RoadRun.Run(args[1], Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"road {fps:F1} 0 {calls} {bytes:F0} {awake}"));
+    return 0;
+}
+
+if (args.Length == 1 && args[0] == "roads")
+{
+    (string Mode, string What)[] modes = [("all", "every traffic car awake"), ("near", "the traffic as placed")];
+    var results = modes.ToDictionary(m => m.Mode, _ => new List<string[]>());
+    for (var round = 0; round < Rounds; round++)
+    {
+        foreach (var (mode, _) in modes)
+        {
+            results[mode].Add(Child("road", mode).Split(' '));
+        }
+    }
+
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The bus route, the bus on the throttle from the start, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
+    foreach (var (mode, what) in modes)
+    {
+        var runs = results[mode];
+        var median = runs.OrderBy(r => double.Parse(r[1], CultureInfo.InvariantCulture)).ElementAt(Rounds / 2);
+        var fps = double.Parse(median[1], CultureInfo.InvariantCulture);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {what}: {fps,6:F1} frames/s ({1000 / fps:F2} ms a frame, {median[3]} draw calls, {median[4]} bytes allocated a frame, {median[5]} cars awake at the end; runs {string.Join(", ", runs.Select(r => r[1]))})"));
     }
 
     return 0;

@@ -35,4 +35,10 @@ public static class Tags
 
     /// <summary>A money pickup of the car game.</summary>
     public const string Pickup = "Pickup";
+
+    /// <summary>A road vehicle of the traffic; the player's bus must not touch one.</summary>
+    public const string Traffic = "Traffic";
+
+    /// <summary>The bus door passengers walk to.</summary>
+    public const string Door = "Door";
 }

@@ -25,7 +25,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void In_a_race_the_help_lists_the_driving_keys()
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         var loop = new GameLoop(platform);
         loop.Start("RaceLevel1");
@@ -41,7 +41,7 @@ public sealed class KeyHelpTests
     [Fact]
     public void In_a_mission_the_help_lists_the_weapon_buttons_and_the_keys_of_the_control_surfaces()
     {
-        var platform = new Platform(new PlatformOptions { LogToConsole = false });
+        var platform = new Platform(TestPlatform.Options());
         GameScenes.Register(platform.Scenes.Catalog);
         platform.Store.SetInt("level", 1);
         var loop = new GameLoop(platform);
@@ -54,6 +54,29 @@ public sealed class KeyHelpTests
         Assert.Contains("G: Change weapon", text, StringComparison.Ordinal);
         Assert.Contains("Z / X: Flaps and rudder", text, StringComparison.Ordinal);
         Assert.Contains("B / N: Air brakes", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("RoadMission")]
+    [InlineData("CargoMission")]
+    public void On_the_road_the_help_lists_the_driving_keys_and_the_pause(string scene)
+    {
+        // The cargo run asks for its load first; with one chosen it goes straight to the road.
+        GameStatics.Reset();
+        Vantrilo.Game.World.CargoLevelPicker.ChosenLevel = 2;
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        var loop = new GameLoop(platform);
+        loop.Start(scene);
+        loop.RunFrame(1f / 60f);
+
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
+
+        Assert.Contains("Up / W: Accelerate", text, StringComparison.Ordinal);
+        Assert.Contains("Down / S: Brake, then reverse", text, StringComparison.Ordinal);
+        Assert.Contains("Left / A: Steer left", text, StringComparison.Ordinal);
+        Assert.Contains("Space: Brake hard (held)", text, StringComparison.Ordinal);
+        Assert.Contains("Escape: Pause", text, StringComparison.Ordinal);
     }
 
     [Fact]

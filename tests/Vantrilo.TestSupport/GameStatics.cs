@@ -50,5 +50,6 @@ public static class GameStatics
         HandBrake.is_handbreak = false;
         BatteryCollect.charge = 0;
         Replay.is_restart = false;
+        CargoLevelPicker.ChosenLevel = 0;
     }
 }

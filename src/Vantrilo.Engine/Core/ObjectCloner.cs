@@ -91,11 +91,15 @@ internal static class ObjectCloner
 
     private static void RemapFields(Component source, Component target, Dictionary<object, object> map)
     {
+        // Run-time state starts as a new component's does: its initial value (a tint of white, no
+        // touch dragging as -1), not the type's zero, which would make a cloned text invisible.
+        Component? fresh = null;
         foreach (var field in FieldsOf(source.GetType()))
         {
             if (field.IsDefined(typeof(NotClonedAttribute), inherit: false))
             {
-                field.SetValue(target, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                fresh ??= (Component)Activator.CreateInstance(source.GetType(), nonPublic: true)!;
+                field.SetValue(target, field.GetValue(fresh));
                 continue;
             }
 

@@ -401,6 +401,24 @@ public sealed class SceneObject
         Scene?.OnComponentRemoved(component);
     }
 
+    /// <summary>
+    /// Moves the object to the end of its parent's children (or of the scene's roots), so that of
+    /// its siblings it is drawn last and, on a canvas, lies over the others for the pointer.
+    /// </summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is { } parent)
+        {
+            parent._children.Remove(this);
+            parent._children.Add(this);
+        }
+        else if (Scene is { } scene)
+        {
+            scene.RemoveRoot(this);
+            scene.AddRoot(this);
+        }
+    }
+
     internal void AttachTo(SceneObject parent)
     {
         Parent = parent;

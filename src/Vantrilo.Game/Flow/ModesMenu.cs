@@ -24,7 +24,7 @@ public sealed class ModesMenu : Component
     public SceneObject EntryTemplate = null!;
 
     /// <summary>Reference pixels from one mode button's top to the next.</summary>
-    public float EntrySpacing = 84f;
+    public float EntrySpacing = 78f;
 
     private readonly List<SceneObject> _entries = [];
 

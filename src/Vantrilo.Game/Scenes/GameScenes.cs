@@ -2,11 +2,13 @@ using Vantrilo.Engine.Core;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Scenes.AirplaneScreen;
 using Vantrilo.Game.Scenes.BarrelDemo;
+using Vantrilo.Game.Scenes.CargoMission;
 using Vantrilo.Game.Scenes.DrivingMenu;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.Race;
+using Vantrilo.Game.Scenes.RoadMission;
 using Vantrilo.Game.Scenes.Splash;
 using Vantrilo.Game.Scenes.Testbed;
 
@@ -39,6 +41,8 @@ public static class GameScenes
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);
         catalog.Register(SceneIndex.DrivingMenu, DrivingMenuScene.Name, DrivingMenuScene.Build);
+        catalog.Register(SceneIndex.RoadMission, RoadMissionScene.Name, RoadMissionScene.Build);
+        catalog.Register(SceneIndex.CargoMission, CargoMissionScene.Name, CargoMissionScene.Build);
 
         // The barrel demo, reached from the main menu's game modes.
         catalog.Register(SceneIndex.BarrelDemo, BarrelDemoScene.Name, BarrelDemoScene.Build);

@@ -126,6 +126,18 @@ public sealed class VehicleController : Component
         }
 
         ReadControls();
+
+        // A body held still (kinematic: at a start line, on a dialog) cannot roll: throttle on it
+        // would only spin the wheels up, and the vehicle would leap away on release.
+        if (_body.IsKinematic)
+        {
+            Apply(FrontLeft, 0f, HoldBrakeTorque, _frontGrip);
+            Apply(FrontRight, 0f, HoldBrakeTorque, _frontGrip);
+            Apply(RearLeft, 0f, HoldBrakeTorque, _rearGrip);
+            Apply(RearRight, 0f, HoldBrakeTorque, _rearGrip);
+            return;
+        }
+
         var step = Time.DeltaTime;
         ForwardSpeed = Vector3.Dot(_body.Velocity, Placement.Forward);
         var speed = MathF.Abs(ForwardSpeed);

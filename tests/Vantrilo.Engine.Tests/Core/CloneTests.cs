@@ -22,6 +22,7 @@ public class CloneTests
             part.Inner = smoke;
             part.Outer = scene.Create("World");
             part.Names.Add("a");
+            part.RunTime = 99;
         });
         h.Frames();
 
@@ -37,7 +38,8 @@ public class CloneTests
         Assert.Same(original.Outer, part.Outer);
         Assert.NotSame(original.Names, part.Names);
         Assert.Equal(["a"], part.Names);
-        Assert.Equal(0, part.RunTime);
+        // Run-time state is not copied: the clone starts with the value a new component has.
+        Assert.Equal(7, part.RunTime);
         Assert.True(part.Woken);
         Assert.False(original.Woken);
     }
@@ -49,7 +51,8 @@ public class CloneTests
         var h = new Harness(_ =>
         {
             template = SceneObject.CreateTemplate("Sign");
-            var text = template.AddComponent<UiText>();
+            template.AddComponent<UiImage>();
+            var text = template.CreateChild("Label").AddComponent<UiText>();
             text.Text = "GO";
             text.FontSize = 40f;
             template.AddComponent<UiButton>().Keys.Add("Enter");
@@ -57,10 +60,12 @@ public class CloneTests
         h.Frames();
 
         var copy = h.Scene.Clone(template!, Vector3.Zero, Quaternion.Identity);
-        var text = copy.GetComponent<UiText>()!;
+        var text = copy.FindChild("Label")!.GetComponent<UiText>()!;
         var button = copy.GetComponent<UiButton>()!;
 
         Assert.Equal(("GO", 40f), (text.Text, text.FontSize));
+
+        // The caption under a button (the button tints only its own picture) must still draw in its own colour, not in a cleared tint.
         Assert.Equal(Color.White, text.StateTint);
         Assert.Equal(text.Color, text.DrawColor);
         Assert.Equal(["Enter"], button.Keys);

@@ -46,12 +46,12 @@ public class BarrelMeshesTests
         }
 
         // The crushed drum's top is pushed down on its front (-z) side.
-        var frontTop = Shapes[2].Vertices.Where(v => v.Z < -0.15f).Max(v => v.Y);
+        var frontTop = Shapes[1].Vertices.Where(v => v.Z < -0.15f).Max(v => v.Y);
         Assert.True(frontTop < height - 0.05f, $"the crushed top is {frontTop} high at the front");
         Assert.True(Size(Shapes[4]).Y < height * 0.45f && Size(Shapes[4]).X > Size(normal).X * 1.2f, "the mashed drum is not flat and spread");
 
         // The bent drum's top has moved over to the side of the crease.
-        Assert.True(MathF.Abs(TopCentre(Shapes[3]).Z) > 0.05f, $"the bent drum's top is at {TopCentre(Shapes[3])}");
+        Assert.True(MathF.Abs(TopCentre(Shapes[2]).Z) > 0.05f, $"the bent drum's top is at {TopCentre(Shapes[2])}");
 
         // A closed drum has a lid near the top on its axis; the opened one only a floor near the bottom.
         Assert.Contains(normal.Vertices, v => Radius(v) < 0.02f && v.Y > height - 0.03f);

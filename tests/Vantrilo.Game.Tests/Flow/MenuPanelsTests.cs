@@ -73,9 +73,16 @@ public class MenuPanelsTests
         game.TapUi(Panel + "/Modes");
         var entry = Panel + "/ModesPanel/Dialog/List/main manu";
         Assert.True(game.Shown(entry));
-        Assert.Equal("HELICOPTER", game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!.Text);
+        var caption = game.Scene.Find(entry + "/Label")!.GetComponent<UiText>()!;
+        Assert.Equal("HELICOPTER", caption.Text);
+
+        // The entries are copies of one template: the caption must draw, not stand at no colour.
+        Assert.Equal(1f, caption.DrawColor.A);
+
         // Listed in the menu's order, only the modes whose scene is in the build.
-        Assert.Equal(["main manu", DrivingMenuScene.Name, "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal(["main manu", DrivingMenuScene.Name, "RoadMission", "CargoMission", "BarrelDemo"], game.Component<ModesMenu>().Entries.Select(e => e.Name));
+        Assert.Equal("BUS ROUTE", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/RoadMission/Label")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("CARGO TRUCK", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/CargoMission/Label")!.GetComponent<UiText>()!.Text);
         Assert.Equal("CAR GAME", game.Scene.Find(Panel + "/ModesPanel/Dialog/List/" + DrivingMenuScene.Name + "/Label")!.GetComponent<UiText>()!.Text);
 
         game.TapUi(entry);

@@ -66,6 +66,24 @@ public class GamePlaySceneTests
     }
 
     [Theory]
+    [InlineData("HUD/PauseMenu")]
+    [InlineData("HUD/GameOver")]
+    [InlineData("HUD/LevelComplete")]
+    public void A_dialog_lies_over_the_weapon_buttons_for_the_eye_and_the_pointer(string dialog)
+    {
+        var m = new MissionSession();
+        m.Element(dialog).SetActive(true);
+        m.Frames();
+
+        foreach (var button in new[] { "HUD/Fire", "HUD/ChangeWeapon" })
+        {
+            var centre = m.Element(button).GetComponent<UiRect>()!.ScreenRect.Center;
+            var hit = m.Platform.Ui.HitTest(centre);
+            Assert.True(hit is not null && hit.Path.StartsWith(dialog, StringComparison.Ordinal), $"{button} is not under {dialog}: {hit?.Path}");
+        }
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -209,15 +227,26 @@ public class GamePlaySceneTests
         Assert.True(Vector3.Distance(new Vector3(noseX, 0f, noseZ), entry.StartHeading) < 0.002f, $"mission {level} heads along {entry.StartHeading}");
     }
 
-    [Fact]
-    public void A_level_outside_the_six_leaves_the_sceneries_and_the_airplane_as_the_scene_placed_them()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(-3)]
+    public void A_level_outside_the_six_leaves_the_sceneries_and_the_airplane_as_the_scene_placed_them(int level)
     {
-        var m = new MissionSession(level: 0);
-        Assert.All(m.GamePlay.envornment, e => Assert.True(e.ActiveSelf));
+        // The scene is placed as the first mission, unturned; a fresh store holds level 0, which
+        // "--scene GamePlay" starts with, and so flies that mission rather than six sceneries at once.
+        var first = new MissionSession();
+        var firstRings = GamePlayController.RequiredRings;
+        var m = new MissionSession(level: level);
+
+        Assert.Equal([true, false, false, false, false, false], m.GamePlay.envornment.Select(e => e.ActiveSelf));
         Assert.Equal(1f, FlatNose(m.Airplane).X, 4);
-        var all = Enumerable.Range(1, 6).Sum(mission => m.Rings(mission).Length);
-        Assert.Equal(all, GamePlayController.RequiredRings);
-        Assert.Equal($"0/{all}", m.Text("HUD/RingCounter"));
+        Assert.Equal(firstRings, GamePlayController.RequiredRings);
+        Assert.Equal(m.Rings(1).Length, GamePlayController.RequiredRings);
+        Assert.Equal($"0/{firstRings}", m.Text("HUD/RingCounter"));
+        Assert.InRange(Vector3.Distance(first.Element("Bomber1").Placement.Position, m.Element("Bomber1").Placement.Position), 0f, 1f);
+        m.Frames(240);
+        Assert.False(m.Shown("HUD/GameOver"));
     }
 
     [Theory]

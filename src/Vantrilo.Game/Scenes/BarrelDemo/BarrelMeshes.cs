@@ -17,7 +17,7 @@ public static class BarrelMeshes
     public const float Height = 0.88f;
 
     /// <summary>Index order of the demo's mesh list.</summary>
-    public static readonly string[] Names = ["barrel normal", "barrel dented", "barrel crushed", "barrel bent", "barrel mashed", "barrel opened"];
+    public static readonly string[] Names = ["barrel normal", "barrel crushed", "barrel bent", "barrel dented", "barrel mashed", "barrel opened"];
 
     private const int Segments = 28;
     private const float Chime = 0.012f;
@@ -30,13 +30,13 @@ public static class BarrelMeshes
 
     private static readonly float[] Hoops = [Height / 3f, Height * 2f / 3f];
 
-    /// <summary>All six, in index order, built once per program.</summary>
+    /// <summary>All six, in index order, built once per program; the deformed draw picks the first two variants, so the plainest shapes of damage come first.</summary>
     public static IReadOnlyList<Mesh> All() =>
     [
         Look.Shared(Names[0], static () => Build(Names[0], static p => p, opened: false)),
-        Look.Shared(Names[1], static () => Build(Names[1], Dented, opened: false)),
-        Look.Shared(Names[2], static () => Build(Names[2], Crushed, opened: false)),
-        Look.Shared(Names[3], static () => Build(Names[3], Bent, opened: false)),
+        Look.Shared(Names[1], static () => Build(Names[1], Crushed, opened: false)),
+        Look.Shared(Names[2], static () => Build(Names[2], Bent, opened: false)),
+        Look.Shared(Names[3], static () => Build(Names[3], Dented, opened: false)),
         Look.Shared(Names[4], static () => Build(Names[4], Mashed, opened: false)),
         Look.Shared(Names[5], static () => Build(Names[5], static p => Dent(p, Front + 2.2f, Height * 0.2f, 0.06f, 0.025f), opened: true)),
     ];

@@ -50,9 +50,9 @@ public static class LevelScreenScene
         }
 
         var promotions = UiKit.Element(canvas, "MoreGames", UiKit.TopCenter, new Vector2(0f, 538f), new Vector2(1000f, 64f));
-        var ad1 = UiKit.CaptionButton(promotions, "Ad1", "CAR RACING", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(-330f, 0f), new Vector2(260f, 64f), 26f);
-        var ad2 = UiKit.CaptionButton(promotions, "Ad2", "CARGO TRUCK", Pic("UI/button-orange"), UiKit.TopCenter, Vector2.Zero, new Vector2(260f, 64f), 26f);
-        var ad3 = UiKit.CaptionButton(promotions, "Ad3", "SKY TAXI", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(330f, 0f), new Vector2(260f, 64f), 26f);
+        var ad1 = UiKit.CaptionButton(promotions, "Ad1", "RACING GAMES", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(-330f, 0f), new Vector2(260f, 64f), 26f);
+        var ad2 = UiKit.CaptionButton(promotions, "Ad2", "MORE GAMES", Pic("UI/button-orange"), UiKit.TopCenter, Vector2.Zero, new Vector2(260f, 64f), 26f);
+        var ad3 = UiKit.CaptionButton(promotions, "Ad3", "FLIGHT GAMES", Pic("UI/button-orange"), UiKit.TopCenter, new Vector2(330f, 0f), new Vector2(260f, 64f), 26f);
 
         MainMenuScene.Bind(ad1, "Car Racing (store)", "7");
         MainMenuScene.Bind(ad2, "Cargo Truck (store)", "8");

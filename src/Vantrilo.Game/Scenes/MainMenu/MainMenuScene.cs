@@ -26,6 +26,8 @@ public static class MainMenuScene
     [
         new("HELICOPTER", "main manu"),
         new("CAR GAME", DrivingMenuScene.Name),
+        new("BUS ROUTE", "RoadMission"),
+        new("CARGO TRUCK", "CargoMission"),
         new("BARREL DEMO", "BarrelDemo"),
     ];
 

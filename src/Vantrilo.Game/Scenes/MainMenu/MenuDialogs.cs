@@ -47,14 +47,14 @@ public static class MenuDialogs
     public static ModesDialogParts Modes(SceneObject parent, ResourceFolder resources)
     {
         var overlay = UiKit.Overlay(parent, "ModesPanel", Dim);
-        var dialog = Dialog(overlay, resources, "GAME MODES", new Vector2(620f, 470f));
-        var list = UiKit.Element(dialog, "List", UiKit.TopCenter, new Vector2(0f, 118f), new Vector2(520f, 300f));
+        var dialog = Dialog(overlay, resources, "GAME MODES", new Vector2(620f, 560f));
+        var list = UiKit.Element(dialog, "List", UiKit.TopCenter, new Vector2(0f, 118f), new Vector2(520f, 390f));
         var close = Close(dialog, resources);
         overlay.SetActive(false);
 
         var template = SceneObject.CreateTemplate("ModeEntry");
         template.Layer = Layers.Ui;
-        template.AddComponent<UiRect>().Anchor(UiKit.TopCenter, UiKit.TopCenter, Vector2.Zero, new Vector2(440f, 72f));
+        template.AddComponent<UiRect>().Anchor(UiKit.TopCenter, UiKit.TopCenter, Vector2.Zero, new Vector2(440f, 66f));
         template.AddComponent<UiImage>().Picture = resources.Load<Picture>("UI/button-blue");
         template.AddComponent<UiButton>();
         var caption = UiKit.Fill(template, "Label").AddComponent<UiText>();

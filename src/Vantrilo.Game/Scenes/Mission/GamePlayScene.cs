@@ -69,7 +69,22 @@ public static class GamePlayScene
             : MissionSceneries.Unbuilt(scene, mission.Number))];
         gamePlay.MissionStarts = [.. MissionCatalog.All.Select(mission => (mission.Start, mission.Turn))];
 
+        // The scene as placed is the first mission (the airplane stands at its start): a stored
+        // "level" outside the six, as on a fresh store, then plays that one instead of six sceneries
+        // at once. A level from 1 to 6 switches the sceneries itself.
+        for (var i = 1; i < gamePlay.envornment.Length; i++)
+        {
+            gamePlay.envornment[i].SetActive(false);
+        }
+
         Actors.MissionActors.Place(gamePlay.envornment, airplanes, hud.Root, explosion, resources, ControllerName);
+
+        // The actors add their buttons (fire, weapon) to the HUD after its dialogs: the dialogs go
+        // back on top, so no button shows through them or takes a click meant for them.
+        foreach (var dialog in new[] { hud.PauseMenu.Root, hud.GameOver.Root, hud.LevelComplete.Root })
+        {
+            dialog.SetAsLastSibling();
+        }
         MapIcons.Build(scene, resources);
         Bell(scene, resources);
         var chase = MissionCameras.Chase(scene);
