@@ -4,7 +4,7 @@ using Vantrilo.WindowBench;
 
 // Frames a second of the window host against a bare Raylib loop drawing the same meshes, each in a
 // process of its own, taking turns: `xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vantrilo.WindowBench`.
-// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight;
+// `... -- look FILE` saves a frame of the bench scene instead; `... -- missions` measures each mission in flight, then each helicopter level;
 // `... -- scenes [--rounds N] [--frames N] [--only NAME]` measures every registered scene and every mission along its recorded route.
 // `... -- actors` measures the missions that have actors with and without them;
 // `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
@@ -59,20 +59,25 @@ if (args.Length == 1 && args[0] == "actors")
     return 0;
 }
 
+if (args.Length == 2 && args[0] == "heli")
+{
+    var (fps, calls) = HeliLevelRun.Run(args[1], Warmup, Frames);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"heli {fps:F1} 0 {calls}"));
+    return 0;
+}
+
 if (args.Length == 1 && args[0] == "missions")
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Each mission at full throttle from its start, 1280x720, {Frames} frames after {Warmup}, median of {Rounds}:"));
     for (var mission = 1; mission <= 6; mission++)
     {
-        var runs = new List<(double Fps, int Calls)>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            var words = Child("mission", mission.ToString(CultureInfo.InvariantCulture)).Split(' ');
-            runs.Add((double.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture)));
-        }
+        Report($"mission {mission}", "mission", mission.ToString(CultureInfo.InvariantCulture));
+    }
 
-        var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  mission {mission}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
+    Console.WriteLine("Each helicopter level lifting off and flying on from its start pad:");
+    foreach (var level in new[] { "HeliRooftop", "HeliShipDeck", "HeliMountainHut" })
+    {
+        Report(level, "heli", level);
     }
 
     return 0;
@@ -257,6 +262,20 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cost ratio:   
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  startup to the first drawn frame: {Median(startups):F0} ms (window up at {Median(windows):F0} ms, sound, fonts and video ready at {Median(services):F0} ms)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed allocation in a steady host frame: {hostBytes:F0} bytes"));
 return 0;
+
+// Runs a child mode a few times and prints the median frame rate with every run's.
+static void Report(string label, string mode, string argument)
+{
+    var runs = new List<(double Fps, int Calls)>();
+    for (var round = 0; round < Rounds; round++)
+    {
+        var words = Child(mode, argument).Split(' ');
+        runs.Add((double.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[3], CultureInfo.InvariantCulture)));
+    }
+
+    var median = runs.OrderBy(r => r.Fps).ElementAt(Rounds / 2);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-16}: {median.Fps,6:F1} frames/s ({1000 / median.Fps:F2} ms a frame, {median.Calls} draw calls; runs {string.Join(", ", runs.Select(r => r.Fps.ToString("F1", CultureInfo.InvariantCulture)))})"));
+}
 
 static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 

@@ -22,6 +22,30 @@ public sealed class KeyHelpTests
         Assert.Contains("F11 or Alt+Enter: full screen", text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false, "Space: engine up (lift)", "Up: forward", "Left / Right: turn left / right", "Q / E: turn left / right", "Escape: pause")]
+    [InlineData(true, "Escape / Enter: resume", "R: fly again", "M: main menu")]
+    public void The_help_lists_the_keys_the_helicopter_screen_answers_in_flight_and_paused(bool paused, params string[] lines)
+    {
+        var platform = new Platform(TestPlatform.Options());
+        GameScenes.Register(platform.Scenes.Catalog);
+        var loop = new GameLoop(platform);
+        loop.Start("HeliRooftop");
+        loop.RunFrame(1f / 60f);
+        if (paused)
+        {
+            platform.Feed.KeyDown("Escape");
+            loop.RunFrame(1f / 60f);
+            platform.Feed.KeyUp("Escape");
+            loop.RunFrame(1f / 60f);
+        }
+
+        var text = KeyHelpOverlay.Describe(platform, new StringBuilder());
+
+        Assert.All(lines, line => Assert.Contains(line, text, StringComparison.Ordinal));
+        Assert.Contains("J / L: tilt left / right", text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void In_a_race_the_help_lists_the_driving_keys()
     {

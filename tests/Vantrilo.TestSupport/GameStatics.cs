@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrilo.Game.Ads;
 using Vantrilo.Game.DrivingKit;
 using Vantrilo.Game.Flight;
+using Vantrilo.Game.Flight.Helicopter;
 using Vantrilo.Game.Flow;
 using Vantrilo.Game.Mission;
 using Vantrilo.Game.Selection;
@@ -51,5 +52,9 @@ public static class GameStatics
         BatteryCollect.charge = 0;
         Replay.is_restart = false;
         CargoLevelPicker.ChosenLevel = 0;
+
+        HelicopterController.IsOnGround = true;
+        HelicopterController.levelCompleted = false;
+        HelicopterController.isCrashed = false;
     }
 }

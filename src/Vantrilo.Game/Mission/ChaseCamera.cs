@@ -4,7 +4,7 @@ using Vantrilo.Engine.Core;
 namespace Vantrilo.Game.Mission;
 
 /// <summary>
-/// Follows the airplane from behind (its own -x, the nose being +x) and above, easing after it so
+/// Follows the airplane from behind (opposite its nose, own +x unless <see cref="Nose"/> says otherwise) and above, easing after it so
 /// turns and climbs read as motion, and looking a little ahead of it. Only the heading is followed,
 /// not the bank or pitch, so the horizon stays level and the airplane is seen to bank. Where solid
 /// scenery stands between the airplane and the camera's place, the camera comes in along that line
@@ -28,6 +28,9 @@ public sealed class ChaseCamera : Component
 
     /// <summary>How quickly it swings round after a turn, per second.</summary>
     public float TurnStiffness = 2.5f;
+
+    /// <summary>The followed object's own axis that points where it flies: +x for the airplanes, +z for the helicopter.</summary>
+    public Vector3 Nose = Vector3.UnitX;
 
     /// <summary>How far short of solid scenery the camera stops, so its near plane stays clear of it.</summary>
     public float Clearance = 1.5f;
@@ -110,7 +113,7 @@ public sealed class ChaseCamera : Component
     /// <summary>The nose's direction on the ground plane; the last one when the nose points straight up or down.</summary>
     private Vector3 FlatNose(Placement airplane)
     {
-        var nose = airplane.Right;
+        var nose = airplane.TransformDirection(Nose);
         var flat = new Vector3(nose.X, 0f, nose.Z);
         var length = flat.Length();
         if (length > 1e-4f)

@@ -4,6 +4,7 @@ using Vantrilo.Game.Scenes.AirplaneScreen;
 using Vantrilo.Game.Scenes.BarrelDemo;
 using Vantrilo.Game.Scenes.CargoMission;
 using Vantrilo.Game.Scenes.DrivingMenu;
+using Vantrilo.Game.Scenes.Helicopter;
 using Vantrilo.Game.Scenes.LevelScreen;
 using Vantrilo.Game.Scenes.MainMenu;
 using Vantrilo.Game.Scenes.Mission;
@@ -37,6 +38,13 @@ public static class GameScenes
 
         // The mission scene, one for all six missions.
         catalog.Register(SceneIndex.GamePlay, GamePlayScene.Name, GamePlayScene.Build);
+
+        // The helicopter mode: its menu, then its levels in a row, since a level's next button loads the following index.
+        catalog.Register(SceneIndex.HelicopterMenu, HeliMenuScene.Name, HeliMenuScene.Build);
+        foreach (var level in HeliLevels.All)
+        {
+            catalog.Register(level.Index, level.Name, level.Build);
+        }
 
         // The other modes register here at their own indices; the rest of the range stays empty.
         catalog.Reserve(SceneIndex.FirstModeIndex, SceneIndex.LastModeIndex);

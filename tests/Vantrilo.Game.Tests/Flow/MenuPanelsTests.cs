@@ -67,7 +67,7 @@ public class MenuPanelsTests
     [Fact]
     public void A_mode_whose_scene_is_in_the_build_gets_a_button_that_loads_it()
     {
-        var game = new GameSession(extraScenes: c => c.Register("main manu", _ => { })).Open(SceneNames.MainMenu);
+        var game = new GameSession().Open(SceneNames.MainMenu);
 
         Assert.True(game.Shown(Panel + "/Modes"));
         game.TapUi(Panel + "/Modes");

@@ -29,13 +29,7 @@ public static class LevelScreenScene
         var resources = scene.Platform.Resources;
         Picture? Pic(string path) => resources.Load<Picture>(path);
 
-        UiKit.FlatCamera(scene, Palette.MenuSky);
-
-        var canvas = UiKit.Canvas(scene);
-        UiKit.Backdrop(canvas, "Background", Pic("Menu/background")).RaycastTarget = false;
-        var shade = UiKit.Fill(canvas, "Shade").AddComponent<UiPanel>();
-        shade.Color = new Color(0.03f, 0.08f, 0.2f, 0.35f);
-        shade.RaycastTarget = false;
+        var canvas = UiKit.MenuCanvas(scene, Pic("Menu/background"), 0.35f);
 
         UiKit.Title(canvas, "Title", "SELECT MISSION", UiKit.TopCenter, new Vector2(0f, 26f), new Vector2(640f, 72f), 56f);
         var back = UiKit.IconButton(canvas, "Back", Pic("Icons/back"), UiKit.TopLeft, new Vector2(24f, 24f), 88f, Palette.ButtonBlue);

@@ -54,13 +54,13 @@ public static class MainMenuScene
         var share = UiKit.IconButton(panel, "Share", Pic("Icons/share"), UiKit.TopRight, new Vector2(-240f, 24f), 92f, Palette.ButtonBlue);
 
         var more = UiKit.CaptionButton(panel, "More", "MORE GAMES", Pic("UI/button-orange"), UiKit.BottomLeft, new Vector2(28f, -28f), new Vector2(280f, 88f), 30f);
-        var more1 = UiKit.CaptionButton(panel, "More1", "HELI RESCUE", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
+        var more1 = UiKit.CaptionButton(panel, "More1", "MORE APPS", Pic("UI/button-orange"), UiKit.BottomRight, new Vector2(-28f, -28f), new Vector2(280f, 88f), 30f);
         Bind(modes, "Game modes", "G");
         Bind(sound, "Sound on and off", "M");
         Bind(settings, "Controls", "C");
         Bind(share, "Share", "S");
         Bind(more, "More games (store)", "O");
-        Bind(more1, "Heli Rescue (store)", "H");
+        Bind(more1, "More apps (store)", "H");
 
         var settingsPanel = MenuDialogs.Settings(panel, resources);
         GhostSwitchButton.Build(settingsPanel.Root);

@@ -170,6 +170,21 @@ public static class UiKit
         return title;
     }
 
+    /// <summary>
+    /// A menu screen's base: the flat camera, the canvas and the airfield backdrop under a blue
+    /// shade of <paramref name="shade"/> opacity, neither of which takes the pointer. Returns the canvas.
+    /// </summary>
+    public static SceneObject MenuCanvas(Scene scene, Picture? backdrop, float shade)
+    {
+        FlatCamera(scene, Palette.MenuSky);
+        var canvas = Canvas(scene);
+        Backdrop(canvas, "Background", backdrop).RaycastTarget = false;
+        var cover = Fill(canvas, "Shade").AddComponent<UiPanel>();
+        cover.Color = new Color(0.03f, 0.08f, 0.2f, shade);
+        cover.RaycastTarget = false;
+        return canvas;
+    }
+
     /// <summary>The main camera of a screen that is all canvas: no sky, a flat colour behind the UI.</summary>
     public static Camera FlatCamera(Scene scene, Color background)
     {
