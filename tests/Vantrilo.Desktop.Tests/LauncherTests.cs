@@ -192,7 +192,7 @@ public class LauncherTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--headless", "--size", "--frames", "--input", "--prefs", "--log", "--dump", "--screenshot", "--seed", "--uncapped", "--fixed-step" })
+        foreach (var option in new[] { "--scene", "--headless", "--size", "--frames", "--input", "--prefs", "--log", "--dump", "--screenshot", "--seed", "--uncapped", "--fixed-step", "--render-scale" })
         {
             Assert.Contains(option, output);
         }

@@ -18,6 +18,14 @@ public class ProgramCommandLineTests
     }
 
     [Theory]
+    [InlineData("auto", 0f)]
+    [InlineData("0.5", 0.5f)]
+    [InlineData("0.75", 0.75f)]
+    [InlineData("1", 1f)]
+    public void The_render_scale_is_auto_or_a_held_share(string value, float expected) =>
+        Assert.Equal(expected, ProgramCommandLine.Parse(["--render-scale", value], out _)!.Value.Window.RenderScale);
+
+    [Theory]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
     [InlineData(new[] { "--screenshot", "--uncapped" }, "--screenshot needs a value")]
     [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name, not an empty string")]
@@ -27,6 +35,12 @@ public class ProgramCommandLineTests
     [InlineData(new[] { "--screenshot", "s.png", "--headless" }, "--screenshot needs a window: it cannot be used with --headless (a headless run draws nothing)")]
     [InlineData(new[] { "--headless", "--screenshot", "s.png" }, "--screenshot needs a window: it cannot be used with --headless (a headless run draws nothing)")]
     [InlineData(new[] { "--headless", "--screenshot", "" }, "--screenshot needs a file name, not an empty string")]
+    [InlineData(new[] { "--render-scale", "0.4" }, "--render-scale needs auto or a share from 0.5 to 1, not \"0.4\"")]
+    [InlineData(new[] { "--render-scale", "1.5" }, "--render-scale needs auto or a share from 0.5 to 1, not \"1.5\"")]
+    [InlineData(new[] { "--render-scale", "Auto" }, "--render-scale needs auto or a share from 0.5 to 1, not \"Auto\"")]
+    [InlineData(new[] { "--render-scale", "NaN" }, "--render-scale needs auto or a share from 0.5 to 1, not \"NaN\"")]
+    [InlineData(new[] { "--render-scale", "0,75" }, "--render-scale needs auto or a share from 0.5 to 1, not \"0,75\"")]
+    [InlineData(new[] { "--render-scale" }, "--render-scale needs a value")]
     public void A_bad_window_option_is_named(string[] args, string message)
     {
         Assert.Null(ProgramCommandLine.Parse(args, out var error));

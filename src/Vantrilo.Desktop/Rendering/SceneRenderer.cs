@@ -331,7 +331,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             ? Handedness.Orthographic(camera.OrthographicSize, aspect, near, far)
             : Handedness.Perspective(camera.FieldOfView, aspect, near, far);
         var fogEnd = environment.Fog ? environment.FogEnd : float.PositiveInfinity;
-        var volume = new ViewVolume(position, rotation, camera.FieldOfView, aspect, near, far, camera.Orthographic, camera.OrthographicSize, fogEnd);
+        var volume = new ViewVolume(position, rotation, camera.FieldOfView, aspect, near, far, camera.Orthographic, camera.OrthographicSize, fogEnd, area.Height);
 
         var x = (int)area.X;
         var y = (int)area.Y;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantrilo.Desktop.Rendering;
 using Vantrilo.Desktop.Window;
 using Vantrilo.Engine.Hosting;
 
@@ -6,7 +7,7 @@ namespace Vantrilo.Desktop.Startup;
 
 /// <summary>
 /// The program's command line: the engine's options, and the window's own (--screenshot,
-/// --uncapped, --fixed-step), read in one pass so the first bad option is the one reported.
+/// --uncapped, --fixed-step, --render-scale), read in one pass so the first bad option is the one reported.
 /// </summary>
 public static class ProgramCommandLine
 {
@@ -27,6 +28,8 @@ public static class ProgramCommandLine
           --uncapped           do not cap the window at 60 frames a second (measurements)
           --fixed-step         window frames advance by exactly 1/60 s, as headless ones do
                                (a recorded input script then replays the same game)
+          --render-scale S     share of the window's pixels the world is drawn at: auto, or
+                               0.5 to 1 held (window only; overrides the RenderScale preference)
           --help               show this text
 
         A headless run with --frames, or with an input script that quits, runs as fast as it can.
@@ -54,6 +57,7 @@ public static class ProgramCommandLine
         string? screenshot = null;
         var uncapped = false;
         var fixedStep = false;
+        float? renderScale = null;
         var host = CommandLine.Parse(
             args,
             out error,
@@ -61,6 +65,7 @@ public static class ProgramCommandLine
                 HostOption.WithValue("--screenshot", "a file name", file => screenshot = file),
                 HostOption.Switch("--uncapped", () => uncapped = true),
                 HostOption.Switch("--fixed-step", () => fixedStep = true),
+                HostOption.WithValue("--render-scale", "auto or a share from 0.5 to 1", text => renderScale = ReadRenderScale(text)),
             ]);
         if (host is null)
         {
@@ -73,6 +78,19 @@ public static class ProgramCommandLine
             return null;
         }
 
-        return (host, new WindowOptions { ScreenshotFile = screenshot, Uncapped = uncapped, FixedStep = fixedStep });
+        return (host, new WindowOptions { ScreenshotFile = screenshot, Uncapped = uncapped, FixedStep = fixedStep, RenderScale = renderScale });
+    }
+
+    /// <summary>"auto" is 0, the preference's own word for the automatic scale; otherwise a share from 0.5 to 1.</summary>
+    private static float ReadRenderScale(string text)
+    {
+        if (text == "auto")
+        {
+            return 0f;
+        }
+
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var share) && share >= RenderScale.Lowest && share <= 1f
+            ? share
+            : throw new ArgumentException($"--render-scale needs auto or a share from 0.5 to 1, not \"{text}\"");
     }
 }

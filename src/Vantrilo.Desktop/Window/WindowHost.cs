@@ -347,10 +347,10 @@ public sealed class WindowHost
         return !ShouldClose();
     }
 
-    /// <summary>Follows the render scale preference: a share from 0.5 to 1 is held, anything else is automatic.</summary>
+    /// <summary>Follows the render scale of the command line, else the preference: a share from 0.5 to 1 is held, anything else is automatic.</summary>
     private void LookAtScalePreference()
     {
-        var wanted = Platform.Store.GetFloat(RenderScaleKey, 0f);
+        var wanted = _window.RenderScale ?? Platform.Store.GetFloat(RenderScaleKey, 0f);
         float? fixedScale = wanted > 0f && float.IsFinite(wanted) ? wanted : null;
         var current = Scale.Automatic ? (float?)null : Scale.Value;
         if (fixedScale is null ? current is not null : current is null || Math.Abs(Math.Clamp(fixedScale.Value, RenderScale.Lowest, 1f) - current.Value) > 1e-4f)

@@ -11,4 +11,10 @@ public sealed record WindowOptions
 
     /// <summary>Advance every window frame by exactly one sixtieth of a second, whatever the clock says (for replays).</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>
+    /// The render scale the command line holds, over the preference: 0 automatic, 0.5 to 1 held;
+    /// null follows the "RenderScale" preference.
+    /// </summary>
+    public float? RenderScale { get; init; }
 }

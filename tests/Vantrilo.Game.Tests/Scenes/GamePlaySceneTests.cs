@@ -209,6 +209,9 @@ public class GamePlaySceneTests
         for (var i = 0; i < MissionCatalog.Count; i++)
         {
             Assert.Equal(i == level - 1, m.GamePlay.envornment[i].ActiveSelf);
+
+            // Only the scenery switched on is built; the others stay empty roots.
+            Assert.Equal(i == level - 1, m.Rings(i + 1).Length > 0 && m.GamePlay.envornment[i].GetComponentInChildren<MeshRenderer>(includeInactive: true) is not null);
         }
 
         Assert.Equal(m.Rings(level).Length, GamePlayController.RequiredRings);

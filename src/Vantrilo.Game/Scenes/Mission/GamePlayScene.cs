@@ -7,6 +7,7 @@ using Vantrilo.Engine.Ui;
 using Vantrilo.Game.Flight;
 using Vantrilo.Game.Mission;
 using Vantrilo.Game.Scenes.Shared;
+using Vantrilo.Game.Selection;
 using Vantrilo.Game.World;
 
 namespace Vantrilo.Game.Scenes.Mission;
@@ -59,7 +60,13 @@ public static class GamePlayScene
             NextRing = resources.Load<Material>("Materials/NextRing") ?? Look.Paint("NextRing", "#40ff8c", 1f),
             ResetCanvas = hud.Root,
         };
-        gamePlay.envornment = [.. MissionCatalog.All.Select(mission => MissionSceneries.Build(scene, mission.Number, kit))];
+        // The controller switches on only the scenery of the stored level (all of them when it names
+        // none), read once as the scene starts: the others stay empty roots, switched off unbuilt.
+        var level = scene.Platform.Store.GetInt(LevelSelector.LevelKey);
+        var chosenOnly = level >= 1 && level <= MissionCatalog.Count;
+        gamePlay.envornment = [.. MissionCatalog.All.Select(mission => !chosenOnly || mission.Number == level
+            ? MissionSceneries.Build(scene, mission.Number, kit)
+            : MissionSceneries.Unbuilt(scene, mission.Number))];
         gamePlay.MissionStarts = [.. MissionCatalog.All.Select(mission => (mission.Start, mission.Turn))];
 
         // The scene as placed is the first mission (the airplane stands at its start): a stored

@@ -19,4 +19,8 @@ public static class MissionSceneries
         var entry = MissionCatalog.Get(mission);
         return SceneryPipeline.Build(new MissionSceneryContext(scene, entry, kit), entry.Scenery);
     }
+
+    /// <summary>The root of a scenery the mission scene will not switch on: its name only, nothing built.</summary>
+    public static SceneObject Unbuilt(Scene scene, int mission) =>
+        scene.Create(MissionSceneryContext.RootName(mission));
 }

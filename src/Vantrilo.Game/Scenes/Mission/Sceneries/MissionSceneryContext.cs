@@ -12,7 +12,7 @@ namespace Vantrilo.Game.Scenes.Mission.Sceneries;
 internal sealed class MissionSceneryContext : WorldContext
 {
     public MissionSceneryContext(Scene scene, MissionEntry mission, MissionKit kit)
-        : base(scene, $"Environment {mission.Number}", obstacle => obstacle.AddComponent<ObstacleDetect>())
+        : base(scene, RootName(mission.Number), obstacle => obstacle.AddComponent<ObstacleDetect>())
     {
         Mission = mission.Number;
         Kit = kit;
@@ -21,6 +21,9 @@ internal sealed class MissionSceneryContext : WorldContext
     }
 
     public int Mission { get; }
+
+    /// <summary>The name of the root object of a mission's scenery.</summary>
+    public static string RootName(int mission) => $"Environment {mission}";
 
     public MissionKit Kit { get; }
 
