@@ -39,8 +39,8 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Waits for an output line equal to <paramref name="line"/>; false when the program ended or took too long first.</summary>
     public bool WaitForLine(string line)
     {
-        var until = DateTime.UtcNow + Limit;
-        while (DateTime.UtcNow < until && !_process.HasExited)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Limit && !_process.HasExited)
         {
             if (_lines.TryTake(out var next, TimeSpan.FromMilliseconds(200)) && next == line)
             {
