@@ -39,7 +39,7 @@ internal sealed class RunningProgram : IDisposable
     /// <summary>Waits for an output line equal to <paramref name="line"/>; false when the program ended or took too long first.</summary>
     public bool WaitForLine(string line)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (waited.Elapsed < Limit && !_process.HasExited)
         {
             if (_lines.TryTake(out var next, TimeSpan.FromMilliseconds(200)) && next == line)
