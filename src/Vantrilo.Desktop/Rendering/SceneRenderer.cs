@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
 using EngineMaterial = Vantrilo.Engine.Rendering.Material;
 
 namespace Vantrilo.Desktop.Rendering;
@@ -25,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
+    private readonly HashSet<Picture> _scenePictures = [];
     private readonly LitShader? _lit;
     private readonly LitShader? _instanced;
     private readonly SkyPainter _sky;
@@ -174,14 +176,22 @@ public sealed unsafe class SceneRenderer : IDisposable
                             _meshes.Chunks(_meshes.Pin(mesh, _frame));
                         }
 
-                        _textures.TryGet(renderer.Material?.Texture, out _);
+                        if (renderer.Material?.Texture is { } texture)
+                        {
+                            _scenePictures.Add(texture);
+                        }
+
                         break;
-                    case Engine.Ui.UiImage image:
-                        _textures.TryGet(image.Picture, out _);
+                    case Engine.Ui.UiImage { Picture: { } picture }:
+                        _scenePictures.Add(picture);
                         break;
                 }
             }
         }
+
+        _textures.Prepare(_scenePictures);
+        _scenePictures.Clear();
+
     }
 
     public void Dispose()
