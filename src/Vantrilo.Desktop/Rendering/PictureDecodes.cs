@@ -11,6 +11,15 @@ namespace Vantrilo.Desktop.Rendering;
 /// </summary>
 internal sealed class PictureDecodes(Func<Picture, (DecodedPicture? Pixels, string? Problem)> decode)
 {
+    /// <summary>
+    /// Pictures decoded at once at the most. The decoder's working memory is native and each thread
+    /// that asks for some keeps a heap of its own, so a few threads keep the program's memory down
+    /// while still cutting the wait to a fraction.
+    /// </summary>
+    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    private static readonly TaskScheduler Decoders = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Threads).ConcurrentScheduler;
+
     private readonly Dictionary<Picture, (Task<(DecodedPicture? Pixels, string? Problem)> Task, int Load)> _running = [];
     private int _load;
 
@@ -22,7 +31,7 @@ internal sealed class PictureDecodes(Func<Picture, (DecodedPicture? Pixels, stri
     {
         if (!_running.ContainsKey(picture))
         {
-            _running.Add(picture, (Task.Run(() => decode(picture)), _load));
+            _running.Add(picture, (Task.Factory.StartNew(() => decode(picture), CancellationToken.None, TaskCreationOptions.DenyChildAttach, Decoders), _load));
         }
     }
 

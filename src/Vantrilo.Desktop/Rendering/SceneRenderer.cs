@@ -189,7 +189,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        _textures.Prepare(_scenePictures);
+        if (_textures.Prepare(_scenePictures) > 0)
+        {
+            // The decoded pixels just uploaded are tens of megabytes of garbage: collected now, behind
+            // the loading sign, their memory is handed back instead of kept until the heap next fills.
+            GC.Collect();
+        }
+
         _scenePictures.Clear();
 
     }

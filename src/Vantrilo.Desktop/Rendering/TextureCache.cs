@@ -49,9 +49,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Loads every picture of <paramref name="pictures"/> that has no texture yet: the files are read
-    /// and decoded (mipmaps and all) on worker threads at once, then uploaded here, on the drawing thread.
+    /// and decoded (mipmaps and all) on worker threads at once, then uploaded here, on the drawing
+    /// thread. Returns how many were loaded.
     /// </summary>
-    public void Prepare(IEnumerable<Picture> pictures)
+    public int Prepare(IEnumerable<Picture> pictures)
     {
         var pending = new List<Picture>();
         foreach (var picture in pictures)
@@ -73,13 +74,14 @@ public sealed unsafe class TextureCache : IDisposable
             }
         }
 
-        Parallel.ForEach(missing, i => decoded[i] = Decode(pending[i]));
+        Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = PictureDecodes.Threads }, i => decoded[i] = Decode(pending[i]));
         for (var i = 0; i < pending.Count; i++)
         {
             Keep(pending[i], decoded[i]);
         }
 
         _decodes.SceneLoaded();
+        return pending.Count;
     }
 
     /// <summary>
