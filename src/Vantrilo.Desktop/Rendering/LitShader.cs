@@ -7,9 +7,11 @@ using EngineMaterial = Vantrilo.Engine.Rendering.Material;
 namespace Vantrilo.Desktop.Rendering;
 
 /// <summary>
-/// The lighting program (single or instanced) with its uniform locations and the Raylib material
-/// that carries it into <c>DrawMesh</c>. A game material is applied by writing its colour and
-/// texture into the one diffuse map and its emission, gloss, tiling and unlit switch into uniforms.
+/// The lighting program (single, instanced or layered) with its uniform locations and the Raylib
+/// material that carries it into <c>DrawMesh</c>. A game material is applied by writing its colour
+/// and texture into the diffuse map and its emission, gloss, tiling and unlit switch into uniforms;
+/// a layered one puts its layers' pictures into the first four maps and their tilings and tints
+/// into uniforms.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -21,7 +23,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightCount;
     private readonly int _lightVector;
     private readonly int _lightColor;
+    private readonly int _layerCount;
+    private readonly int _layerTiling;
+    private readonly int _layerTint;
     private readonly FogUniforms _fog;
+    private readonly Vector2[] _tilings = new Vector2[ShaderSources.MaxLayers];
+    private readonly Vector4[] _tints = new Vector4[ShaderSources.MaxLayers];
     private Material _material;
 
     private LitShader(Shader shader)
@@ -35,6 +42,9 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
         _lightVector = Raylib.GetShaderLocation(shader, "lightVector");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _layerCount = Raylib.GetShaderLocation(shader, "layerCount");
+        _layerTiling = Raylib.GetShaderLocation(shader, "layerTiling");
+        _layerTint = Raylib.GetShaderLocation(shader, "layerTint");
         _fog = new FogUniforms(shader);
         _material = ShaderPrograms.MaterialFor(shader);
     }
@@ -45,15 +55,29 @@ internal sealed unsafe class LitShader : IDisposable
     public Material Material => _material;
 
     /// <summary>Builds the program; null (with a log line) when the driver refuses it.</summary>
-    public static LitShader? Load(bool instanced, Log log)
+    public static LitShader? Load(bool instanced, Log log) => Load(instanced, layered: false, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn");
+
+    /// <summary>Builds the layered program; null (with a log line) when the driver refuses it, and layered ground is then drawn in its first layer alone.</summary>
+    public static LitShader? LoadLayered(Log log) => Load(instanced: false, layered: true, log, "The layered lighting shader could not be built; blended ground shows one cover a tile");
+
+    private static LitShader? Load(bool instanced, bool layered, Log log, string refusal)
     {
         if (ShaderPrograms.Build(
-            ShaderSources.Version330(ShaderSources.LitVertex, instanced),
-            ShaderSources.Version330(ShaderSources.LitFragment, instanced),
+            ShaderSources.Version330(ShaderSources.LitVertex, instanced, layered),
+            ShaderSources.Version330(ShaderSources.LitFragment, instanced, layered),
             log,
-            $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn") is not { } shader)
+            refusal) is not { } shader)
         {
             return null;
+        }
+
+        if (layered)
+        {
+            // DrawMesh binds map i to the sampler at the diffuse location plus i.
+            for (var i = 0; i < ShaderSources.MaxLayers; i++)
+            {
+                shader.Locs[(int)ShaderLocationIndex.MapAlbedo + i] = Raylib.GetShaderLocation(shader, "texture" + i);
+            }
         }
 
         if (instanced)
@@ -88,16 +112,54 @@ internal sealed unsafe class LitShader : IDisposable
     public void Apply(EngineMaterial material, Texture2D texture)
     {
         ShaderPrograms.SetDiffuse(_material, material, texture);
-        var e = material.Emission;
-        SetVec3(_emission, new Vector3(e.R, e.G, e.B));
-        Raylib.SetShaderValue(Shader, _gloss, Math.Clamp(material.Gloss, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        SetFinish(material);
         Raylib.SetShaderValue(Shader, _tiling, material.Tiling, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// Makes the next draws use this layered material: its first <see cref="ShaderSources.MaxLayers"/>
+    /// layers, each with its picture from <paramref name="textures"/> (white where it has none).
+    /// </summary>
+    public void ApplyLayers(EngineMaterial material, ReadOnlySpan<Texture2D> textures)
+    {
+        var layers = material.Layers;
+        var count = Math.Min(layers.Count, ShaderSources.MaxLayers);
+        for (var i = 0; i < ShaderSources.MaxLayers; i++)
+        {
+            var map = &_material.Maps[(int)MaterialMapIndex.Albedo + i];
+            map->Texture = textures[i];
+            if (i < count)
+            {
+                var layer = layers[i];
+                var c = layer.Color;
+                _tilings[i] = layer.Tiling;
+                _tints[i] = new Vector4(c.R, c.G, c.B, c.A);
+            }
+        }
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(material.Color);
+        SetFinish(material);
+        Raylib.SetShaderValue(Shader, _layerCount, count, ShaderUniformDataType.Int);
+        fixed (Vector2* tilings = _tilings)
+        fixed (Vector4* tints = _tints)
+        {
+            Raylib.SetShaderValueV(Shader, _layerTiling, tilings, ShaderUniformDataType.Vec2, ShaderSources.MaxLayers);
+            Raylib.SetShaderValueV(Shader, _layerTint, tints, ShaderUniformDataType.Vec4, ShaderSources.MaxLayers);
+        }
     }
 
     public void Dispose()
     {
         ShaderPrograms.Release(ref _material, Shader);
+    }
+
+    /// <summary>What every material sets whatever its pictures: glow, gloss and the unlit switch.</summary>
+    private void SetFinish(EngineMaterial material)
+    {
+        var e = material.Emission;
+        SetVec3(_emission, new Vector3(e.R, e.G, e.B));
+        Raylib.SetShaderValue(Shader, _gloss, Math.Clamp(material.Gloss, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -12,7 +12,8 @@ namespace Vantrilo.Desktop.Rendering;
 /// by depth (the main camera over the whole screen, the others in their viewports). Opaque
 /// surfaces go first, sorted by material; renderers sharing a mesh and material are drawn
 /// instanced, small meshes sharing a material are merged, and transparent ones follow back to front,
-/// with the particles of each material as one more transparent draw.
+/// with the particles of each material as one more transparent draw. Layered materials (blended
+/// ground) have a program of their own and are drawn one by one or merged, never instanced.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,6 +28,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly LitShader? _lit;
     private readonly LitShader? _instanced;
+    private readonly LitShader? _layered;
+    private readonly Texture2D[] _layerTextures = new Texture2D[ShaderSources.MaxLayers];
     private readonly SkyPainter _sky;
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _screenCameras = [];
@@ -57,6 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Scene? _scene;
     private EngineMaterial? _appliedLit;
     private EngineMaterial? _appliedInstanced;
+    private EngineMaterial? _appliedLayered;
 
     public SceneRenderer(Log log, TextureCache textures, RenderTargets targets)
     {
@@ -64,6 +68,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Targets = targets;
         _lit = LitShader.Load(instanced: false, log);
         _instanced = LitShader.Load(instanced: true, log);
+        _layered = LitShader.LoadLayered(log);
         _sky = new SkyPainter(log);
         _particleShader = ParticleShader.Load(log);
     }
@@ -175,6 +180,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                         }
 
                         _textures.TryGet(renderer.Material?.Texture, out _);
+                        foreach (var layer in renderer.Material?.Layers ?? [])
+                        {
+                            _textures.TryGet(layer.Texture, out _);
+                        }
                         break;
                     case Engine.Ui.UiImage image:
                         _textures.TryGet(image.Picture, out _);
@@ -197,6 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _lit?.Dispose();
         _instanced?.Dispose();
+        _layered?.Dispose();
         _sky.Dispose();
     }
 
@@ -416,9 +426,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var viewer = Handedness.Mirror(cameraPosition);
         _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
         _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        _layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
         _particleShader?.SetScene(viewer, fog, environment.FogColor);
         _appliedLit = null;
         _appliedInstanced = null;
+        _appliedLayered = null;
         _batches.Reset();
     }
 
@@ -543,7 +555,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
 
-                if (run - k >= 2 && _instanced is not null)
+                if (run - k >= 2 && _instanced is not null && _items[list[k]].Material.Layers.Count == 0)
                 {
                     AddUnit(DrawUnitKind.Instanced, k, run - k);
                 }
@@ -609,8 +621,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(ref RenderItem item)
     {
-        var lit = _lit!;
-        ApplyMaterial(lit, item.Material, ref _appliedLit);
+        var lit = Use(item.Material);
         var chunks = _meshes.Chunks(item.Mesh);
         for (var c = 0; c < chunks.Length; c++)
         {
@@ -649,8 +660,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMerged(int start, int count)
     {
-        var lit = _lit!;
-        ApplyMaterial(lit, _items[_mergeMembers[start]].Material, ref _appliedLit);
+        var lit = Use(_items[_mergeMembers[start]].Material);
         var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
@@ -683,6 +693,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls += group.Draw(shader.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The program for a single or merged draw of <paramref name="material"/>, with the material applied.</summary>
+    private LitShader Use(EngineMaterial material)
+    {
+        var layers = material.Layers;
+        if (layers.Count == 0)
+        {
+            ApplyMaterial(_lit!, material, ref _appliedLit);
+            return _lit!;
+        }
+
+        if (_layered is null)
+        {
+            // No layered program on this driver: the ground shows its first cover.
+            ApplyMaterial(_lit!, layers[0], ref _appliedLit);
+            return _lit!;
+        }
+
+        if (!ReferenceEquals(_appliedLayered, material))
+        {
+            _appliedLayered = material;
+            for (var i = 0; i < _layerTextures.Length; i++)
+            {
+                if (i >= layers.Count || !_textures.TryGet(layers[i].Texture, out _layerTextures[i]))
+                {
+                    _layerTextures[i] = WhiteTexture;
+                }
+            }
+
+            _layered.ApplyLayers(material, _layerTextures);
+        }
+
+        return _layered;
     }
 
     private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)

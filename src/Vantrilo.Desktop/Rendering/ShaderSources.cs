@@ -2,18 +2,27 @@ namespace Vantrilo.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the renderer. One lighting program serves single draws and, built with INSTANCED,
-/// instanced draws (the model matrix then comes per instance as an attribute). Lighting is done
-/// per pixel in Raylib's mirrored space: ambient, up to eight directional or point lights (with
-/// highlights on glossy materials), the material's emission, then linear distance fog.
+/// instanced draws (the model matrix then comes per instance as an attribute), and built with
+/// LAYERED, layered materials: up to four pictures, each with its own tiling and tint, mixed by the
+/// shares each vertex carries in its colour. Lighting is done per pixel in Raylib's mirrored space:
+/// ambient, up to eight directional or point lights (with highlights on glossy materials), the
+/// material's emission, then linear distance fog.
 /// </summary>
 internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    /// <summary>Pictures a layered material mixes at most (texture0 to texture3).</summary>
+    public const int MaxLayers = 4;
+
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef LAYERED
+        in vec4 vertexColor;
+        out vec4 fragShares;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #else
@@ -39,7 +48,13 @@ internal static class ShaderSources
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+        #ifdef LAYERED
+            // Each layer tiles on its own, so the coordinates go on untiled.
+            fragTexCoord = vertexTexCoord;
+            fragShares = vertexColor;
+        #else
             fragTexCoord = vertexTexCoord * tiling;
+        #endif
             fragNormal = normalMatrix * vertexNormal;
         }
         """;
@@ -65,12 +80,44 @@ internal static class ShaderSources
         // x: fog start, y: fog end, z: 1 when the scene has fog.
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        #ifdef LAYERED
+        in vec4 fragShares;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        uniform int layerCount;
+        uniform vec2 layerTiling[4];
+        uniform vec4 layerTint[4];
+
+        // The layers mixed by the vertex's shares; only as many pictures are read as the material has.
+        vec4 Surface()
+        {
+            vec4 shares = fragShares;
+
+            // A mesh without shares comes in white (all four at 1): it shows the first layer.
+            if (all(greaterThan(shares, vec4(0.999)))) shares = vec4(1.0, 0.0, 0.0, 0.0);
+
+            // Squared, a cover holds its own look inside its patch and the mix stays in a band about a square wide along the edge.
+            shares *= shares;
+            vec4 sum = texture(texture0, fragTexCoord * layerTiling[0]) * layerTint[0] * shares.x;
+            if (layerCount > 1) sum += texture(texture1, fragTexCoord * layerTiling[1]) * layerTint[1] * shares.y;
+            if (layerCount > 2) sum += texture(texture2, fragTexCoord * layerTiling[2]) * layerTint[2] * shares.z;
+            if (layerCount > 3) sum += texture(texture3, fragTexCoord * layerTiling[3]) * layerTint[3] * shares.w;
+            float total = shares.x + (layerCount > 1 ? shares.y : 0.0) + (layerCount > 2 ? shares.z : 0.0) + (layerCount > 3 ? shares.w : 0.0);
+            return sum / max(total, 0.0001) * colDiffuse;
+        }
+        #else
+        vec4 Surface()
+        {
+            return texture(texture0, fragTexCoord) * colDiffuse;
+        }
+        #endif
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = Surface();
             if (unlit != 0)
             {
                 finalColor = base;
@@ -208,6 +255,6 @@ internal static class ShaderSources
         }
         """;
 
-    public static string Version330(string body, bool instanced = false) =>
-        instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
+    public static string Version330(string body, bool instanced = false, bool layered = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (layered ? "#define LAYERED\n" : string.Empty) + body;
 }
