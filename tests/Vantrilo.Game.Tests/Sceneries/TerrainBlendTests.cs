@@ -147,19 +147,19 @@ public class TerrainBlendTests
     }
 
     [Fact]
-    public void A_tile_touching_five_covers_blends_the_four_strongest()
+    public void A_tile_touching_five_covers_blends_only_the_four_strongest()
     {
         // One tile of fifteen squares across, in bands of six, five, two, one and one square; the
         // band of one in the middle has the least share (the last, at the edge, has its corners to itself).
-        var tile = Assert.Single(Build(150f, 5, cell => cell.X switch { < -15f => 0, < 35f => 1, < 55f => 2, < 65f => 3, _ => 4 }));
+        var tiles = Build(150f, 5, cell => cell.X switch { < -15f => 0, < 35f => 1, < 55f => 2, < 65f => 3, _ => 4 });
 
-        Assert.Equal([0, 1, 2, 4], tile.Covers);
-        AssertSharesSumToOne([tile]);
+        Assert.Equal([0, 1, 2, 4], tiles.SelectMany(t => t.Covers).Distinct().Order());
+        AssertSharesSumToOne(tiles);
 
         // Where the dropped cover lay the others make up the whole.
-        var inDropped = tile.Mesh.Vertices.Select((p, v) => (p, v)).Where(pv => pv.p.X is 55f or 65f).ToList();
+        var inDropped = tiles.SelectMany(t => t.Mesh.Vertices.Select((p, v) => (t, p, v))).Where(tv => tv.p.X is 55f or 65f).ToList();
         Assert.NotEmpty(inDropped);
-        Assert.All(inDropped, pv => Assert.True(tile.Share(pv.v, 2) + tile.Share(pv.v, 4) > 0.99f));
+        Assert.All(inDropped, tv => Assert.True(tv.t.Share(tv.v, 2) + tv.t.Share(tv.v, 4) > 0.99f));
     }
 
     [Fact]

@@ -8,11 +8,12 @@ namespace Vantrilo.Game.Scenes.WorldKit;
 
 /// <summary>
 /// Makes a terrain object from a height grid: a terrain collider tagged "Ground" on the grid, and
-/// the look cut into square tiles. Blended covers make one mesh a tile: a tile of one cover is drawn
-/// with that cover's material, one where covers meet with a layered material of the (at most four
-/// strongest) covers it touches, each vertex carrying the covers' shares round it. Sharp covers make
-/// one mesh per tile and cover. Tiles are small enough for the renderer to skip those out of view or
-/// lost in the fog, and the normals come from the whole field so no seam shows between tiles or covers.
+/// the look cut into square tiles. With blended covers each vertex carries the shares of the covers
+/// round it; in a tile, the triangles of one cover alone are one mesh drawn with that cover's
+/// material, and those along an edge between covers a mesh drawn with a layered material of the
+/// covers they mix (at most the tile's four strongest). Sharp covers make one mesh per tile and
+/// cover. Tiles are small enough for the renderer to skip those out of view or lost in the fog, and
+/// the normals come from the whole field so no seam shows between tiles or covers.
 /// </summary>
 public static class TerrainBuilder
 {
@@ -128,7 +129,7 @@ public static class TerrainBuilder
                 {
                     if (lists[0].Count > 0)
                     {
-                        result.Add(Blended(whole, lists[0], shares, tileName));
+                        result.AddRange(Blended(whole, lists[0], shares, tileName));
                     }
 
                     continue;
@@ -186,15 +187,17 @@ public static class TerrainBuilder
     }
 
     /// <summary>
-    /// One tile's triangles as one mesh. Covers it touches weigh in by their shares summed over its
-    /// corners; the strongest (at most four) become its layers and every vertex carries their shares,
-    /// made to sum to 1 again. A tile of one cover needs no shares: it is drawn as that cover alone.
+    /// One tile's triangles, grouped by the covers their corners hold. Covers the tile touches weigh
+    /// in by their shares summed over its corners, and the strongest (at most four) are kept, the
+    /// shares of each corner made to sum to 1 again. A triangle whose corners all hold one cover alone
+    /// goes to that cover's plain mesh (drawn with one picture, as a cover always was); the others go
+    /// to a layered mesh of just the covers they mix, mostly two, so only the band along an edge reads
+    /// more than one picture a pixel.
     /// </summary>
-    private static (int[] Covers, Mesh Mesh) Blended(Mesh whole, List<int> triangles, CoverShares shares, string name)
+    private static IEnumerable<(int[] Covers, Mesh Mesh)> Blended(Mesh whole, List<int> triangles, CoverShares shares, string name)
     {
         var strength = new float[shares.Covers];
-        var used = new HashSet<int>(triangles);
-        foreach (var point in used)
+        foreach (var point in new HashSet<int>(triangles))
         {
             for (var c = 0; c < shares.Covers; c++)
             {
@@ -205,13 +208,15 @@ public static class TerrainBuilder
         var ranked = Enumerable.Range(0, shares.Covers).Where(c => strength[c] > 0f).OrderByDescending(c => strength[c]).ThenBy(c => c).ToArray();
         var strongest = ranked[0];
         int[] layers = [.. ranked.Take(Material.MaxLayers).Order()];
-        if (layers.Length == 1)
-        {
-            return (layers, Tile(whole, triangles, name, null));
-        }
 
+        var weights = new Dictionary<int, Vector4>();
         Vector4 Weights(int point)
         {
+            if (weights.TryGetValue(point, out var known))
+            {
+                return known;
+            }
+
             Span<float> w = stackalloc float[Material.MaxLayers];
             var sum = 0f;
             for (var slot = 0; slot < layers.Length; slot++)
@@ -228,10 +233,55 @@ public static class TerrainBuilder
                 sum = 1f;
             }
 
-            return new Vector4(w[0], w[1], w[2], w[3]) / sum;
+            return weights[point] = new Vector4(w[0], w[1], w[2], w[3]) / sum;
         }
 
-        return (layers, Tile(whole, triangles, name, Weights));
+        // Each triangle by the layers its corners hold any of, as bits of the tile's layers.
+        var groups = new SortedDictionary<int, List<int>>();
+        for (var t = 0; t + 2 < triangles.Count; t += 3)
+        {
+            var mask = 0;
+            for (var k = 0; k < 3; k++)
+            {
+                var w = Weights(triangles[t + k]);
+                mask |= (w.X > 0f ? 1 : 0) | (w.Y > 0f ? 2 : 0) | (w.Z > 0f ? 4 : 0) | (w.W > 0f ? 8 : 0);
+            }
+
+            if (!groups.TryGetValue(mask, out var group))
+            {
+                groups[mask] = group = [];
+            }
+
+            group.Add(triangles[t]);
+            group.Add(triangles[t + 1]);
+            group.Add(triangles[t + 2]);
+        }
+
+        foreach (var (mask, group) in groups)
+        {
+            int[] slots = [.. Enumerable.Range(0, layers.Length).Where(slot => (mask & (1 << slot)) != 0)];
+            int[] covers = [.. slots.Select(slot => layers[slot])];
+            var label = $"{name} {string.Join('+', covers)}";
+            if (slots.Length == 1)
+            {
+                yield return (covers, Tile(whole, group, label, null));
+                continue;
+            }
+
+            // The group's corners hold nothing of the tile's other layers: their shares move down to the group's own slots.
+            yield return (covers, Tile(whole, group, label, point =>
+            {
+                var w = Weights(point);
+                Span<float> all = [w.X, w.Y, w.Z, w.W];
+                Span<float> own = stackalloc float[Material.MaxLayers];
+                for (var i = 0; i < slots.Length; i++)
+                {
+                    own[i] = all[slots[i]];
+                }
+
+                return new Vector4(own[0], own[1], own[2], own[3]);
+            }));
+        }
     }
 
     /// <summary>The ground's slope around square (x, z), from the heights a square and more to each side.</summary>
