@@ -23,12 +23,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightCount;
     private readonly int _lightVector;
     private readonly int _lightColor;
-    private readonly int _layerCount;
-    private readonly int _layerTiling;
-    private readonly int _layerTint;
+    private readonly int _pictureTiling;
+    private readonly int _pictureTints;
     private readonly FogUniforms _fog;
     private readonly Vector2[] _tilings = new Vector2[ShaderSources.MaxLayers];
-    private readonly Vector4[] _tints = new Vector4[ShaderSources.MaxLayers];
+    private readonly Vector4[] _tints = new Vector4[ShaderSources.MaxLayers * ShaderSources.MaxLayers];
     private Material _material;
 
     private LitShader(Shader shader)
@@ -42,9 +41,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
         _lightVector = Raylib.GetShaderLocation(shader, "lightVector");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _layerCount = Raylib.GetShaderLocation(shader, "layerCount");
-        _layerTiling = Raylib.GetShaderLocation(shader, "layerTiling");
-        _layerTint = Raylib.GetShaderLocation(shader, "layerTint");
+        _pictureTiling = Raylib.GetShaderLocation(shader, "pictureTiling");
+        _pictureTints = Raylib.GetShaderLocation(shader, "pictureTints");
         _fog = new FogUniforms(shader);
         _material = ShaderPrograms.MaterialFor(shader);
     }
@@ -55,16 +53,20 @@ internal sealed unsafe class LitShader : IDisposable
     public Material Material => _material;
 
     /// <summary>Builds the program; null (with a log line) when the driver refuses it.</summary>
-    public static LitShader? Load(bool instanced, Log log) => Load(instanced, layered: false, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn");
+    public static LitShader? Load(bool instanced, Log log) => Load(instanced, pictures: 0, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn");
 
-    /// <summary>Builds the layered program; null (with a log line) when the driver refuses it, and layered ground is then drawn in its first layer alone.</summary>
-    public static LitShader? LoadLayered(Log log) => Load(instanced: false, layered: true, log, "The layered lighting shader could not be built; blended ground shows one cover a tile");
+    /// <summary>
+    /// Builds the layered program that reads <paramref name="pictures"/> pictures; null (with a log
+    /// line) when the driver refuses it, and ground it would draw then shows its first cover alone.
+    /// </summary>
+    public static LitShader? LoadLayered(int pictures, Log log) => Load(instanced: false, pictures, log, "The layered lighting shader could not be built; blended ground shows one cover at a time");
 
-    private static LitShader? Load(bool instanced, bool layered, Log log, string refusal)
+    private static LitShader? Load(bool instanced, int pictures, Log log, string refusal)
     {
+        var layered = pictures > 0;
         if (ShaderPrograms.Build(
-            ShaderSources.Version330(ShaderSources.LitVertex, instanced, layered),
-            ShaderSources.Version330(ShaderSources.LitFragment, instanced, layered),
+            ShaderSources.Version330(ShaderSources.LitVertex, instanced, pictures),
+            ShaderSources.Version330(ShaderSources.LitFragment, instanced, pictures),
             log,
             refusal) is not { } shader)
         {
@@ -117,34 +119,33 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Makes the next draws use this layered material: its first <see cref="ShaderSources.MaxLayers"/>
-    /// layers, each with its picture from <paramref name="textures"/> (white where it has none).
+    /// Makes the next draws use this layered material: picture p is <paramref name="pictures"/>[p]
+    /// with the tiling of its first layer, and each layer's tint goes to the picture it reads.
     /// </summary>
-    public void ApplyLayers(EngineMaterial material, ReadOnlySpan<Texture2D> textures)
+    public void ApplyLayers(EngineMaterial material, ReadOnlySpan<Texture2D> pictures, ReadOnlySpan<int> pictureOfLayer, ReadOnlySpan<int> firstLayerOfPicture, int pictureCount)
     {
         var layers = material.Layers;
         var count = Math.Min(layers.Count, ShaderSources.MaxLayers);
-        for (var i = 0; i < ShaderSources.MaxLayers; i++)
+        Array.Clear(_tints);
+        for (var i = 0; i < count; i++)
         {
-            var map = &_material.Maps[(int)MaterialMapIndex.Albedo + i];
-            map->Texture = textures[i];
-            if (i < count)
-            {
-                var layer = layers[i];
-                var c = layer.Color;
-                _tilings[i] = layer.Tiling;
-                _tints[i] = new Vector4(c.R, c.G, c.B, c.A);
-            }
+            var c = layers[i].Color;
+            _tints[(pictureOfLayer[i] * ShaderSources.MaxLayers) + i] = new Vector4(c.R, c.G, c.B, c.A);
+        }
+
+        for (var p = 0; p < ShaderSources.MaxLayers; p++)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo + p].Texture = pictures[p];
+            _tilings[p] = p < pictureCount ? layers[firstLayerOfPicture[p]].Tiling : Vector2.One;
         }
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(material.Color);
         SetFinish(material);
-        Raylib.SetShaderValue(Shader, _layerCount, count, ShaderUniformDataType.Int);
         fixed (Vector2* tilings = _tilings)
         fixed (Vector4* tints = _tints)
         {
-            Raylib.SetShaderValueV(Shader, _layerTiling, tilings, ShaderUniformDataType.Vec2, ShaderSources.MaxLayers);
-            Raylib.SetShaderValueV(Shader, _layerTint, tints, ShaderUniformDataType.Vec4, ShaderSources.MaxLayers);
+            Raylib.SetShaderValueV(Shader, _pictureTiling, tilings, ShaderUniformDataType.Vec2, _tilings.Length);
+            Raylib.SetShaderValueV(Shader, _pictureTints, tints, ShaderUniformDataType.Vec4, _tints.Length);
         }
     }
 

@@ -28,8 +28,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly LitShader? _lit;
     private readonly LitShader? _instanced;
-    private readonly LitShader? _layered;
-    private readonly Texture2D[] _layerTextures = new Texture2D[ShaderSources.MaxLayers];
+    // The layered programs by how many pictures they read (one to four), and what each last applied.
+    private readonly LitShader?[] _layered = new LitShader?[ShaderSources.MaxLayers];
+    private readonly EngineMaterial?[] _appliedLayered = new EngineMaterial?[ShaderSources.MaxLayers];
+    private readonly Texture2D[] _pictures = new Texture2D[ShaderSources.MaxLayers];
+    private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
+    private readonly int[] _firstLayerOfPicture = new int[ShaderSources.MaxLayers];
     private readonly SkyPainter _sky;
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _screenCameras = [];
@@ -60,7 +64,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Scene? _scene;
     private EngineMaterial? _appliedLit;
     private EngineMaterial? _appliedInstanced;
-    private EngineMaterial? _appliedLayered;
 
     public SceneRenderer(Log log, TextureCache textures, RenderTargets targets)
     {
@@ -68,7 +71,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Targets = targets;
         _lit = LitShader.Load(instanced: false, log);
         _instanced = LitShader.Load(instanced: true, log);
-        _layered = LitShader.LoadLayered(log);
+        for (var i = 0; i < _layered.Length; i++)
+        {
+            _layered[i] = LitShader.LoadLayered(i + 1, log);
+        }
         _sky = new SkyPainter(log);
         _particleShader = ParticleShader.Load(log);
     }
@@ -206,7 +212,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _lit?.Dispose();
         _instanced?.Dispose();
-        _layered?.Dispose();
+        foreach (var layered in _layered)
+        {
+            layered?.Dispose();
+        }
         _sky.Dispose();
     }
 
@@ -426,11 +435,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var viewer = Handedness.Mirror(cameraPosition);
         _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
         _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        _layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        foreach (var layered in _layered)
+        {
+            layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        }
         _particleShader?.SetScene(viewer, fog, environment.FogColor);
         _appliedLit = null;
         _appliedInstanced = null;
-        _appliedLayered = null;
+        Array.Clear(_appliedLayered);
         _batches.Reset();
     }
 
@@ -621,7 +633,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(ref RenderItem item)
     {
-        var lit = Use(item.Material);
+        var lit = Use(item.Material, item.Mesh.Mesh);
         var chunks = _meshes.Chunks(item.Mesh);
         for (var c = 0; c < chunks.Length; c++)
         {
@@ -660,7 +672,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMerged(int start, int count)
     {
-        var lit = Use(_items[_mergeMembers[start]].Material);
+        ref var first = ref _items[_mergeMembers[start]];
+        var lit = Use(first.Material, first.Mesh.Mesh);
         var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
@@ -695,8 +708,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The program for a single or merged draw of <paramref name="material"/>, with the material applied.</summary>
-    private LitShader Use(EngineMaterial material)
+    /// <summary>The program for a single or merged draw of <paramref name="material"/> on <paramref name="mesh"/>, with the material applied.</summary>
+    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh)
     {
         var layers = material.Layers;
         if (layers.Count == 0)
@@ -705,28 +718,29 @@ public sealed unsafe class SceneRenderer : IDisposable
             return _lit!;
         }
 
-        if (_layered is null)
+        var pictures = LayerPictures.Assign(layers, _pictureOfLayer, _firstLayerOfPicture);
+        if (_layered[pictures - 1] is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
         {
-            // No layered program on this driver: the ground shows its first cover.
+            // No layered program on this driver, or a mesh without shares: the first cover alone.
             ApplyMaterial(_lit!, layers[0], ref _appliedLit);
             return _lit!;
         }
 
-        if (!ReferenceEquals(_appliedLayered, material))
+        if (!ReferenceEquals(_appliedLayered[pictures - 1], material))
         {
-            _appliedLayered = material;
-            for (var i = 0; i < _layerTextures.Length; i++)
+            _appliedLayered[pictures - 1] = material;
+            for (var p = 0; p < _pictures.Length; p++)
             {
-                if (i >= layers.Count || !_textures.TryGet(layers[i].Texture, out _layerTextures[i]))
+                if (p >= pictures || !_textures.TryGet(layers[_firstLayerOfPicture[p]].Texture, out _pictures[p]))
                 {
-                    _layerTextures[i] = WhiteTexture;
+                    _pictures[p] = WhiteTexture;
                 }
             }
 
-            _layered.ApplyLayers(material, _layerTextures);
+            layered.ApplyLayers(material, _pictures, _pictureOfLayer, _firstLayerOfPicture, pictures);
         }
 
-        return _layered;
+        return layered;
     }
 
     private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)

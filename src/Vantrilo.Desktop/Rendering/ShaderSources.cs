@@ -3,8 +3,9 @@ namespace Vantrilo.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 of the renderer. One lighting program serves single draws and, built with INSTANCED,
 /// instanced draws (the model matrix then comes per instance as an attribute), and built with
-/// LAYERED, layered materials: up to four pictures, each with its own tiling and tint, mixed by the
-/// shares each vertex carries in its colour. Lighting is done per pixel in Raylib's mirrored space:
+/// LAYERED, layered materials: up to four layers, each a picture with its own tiling and tint, mixed
+/// by the shares each vertex carries in its colour (one program for each count of distinct pictures
+/// read, so a pixel reads no more than its material needs). Lighting is done per pixel in Raylib's mirrored space:
 /// ambient, up to eight directional or point lights (with highlights on glossy materials), the
 /// material's emission, then linear distance fog.
 /// </summary>
@@ -85,26 +86,30 @@ internal static class ShaderSources
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform sampler2D texture3;
-        uniform int layerCount;
-        uniform vec2 layerTiling[4];
-        uniform vec4 layerTint[4];
+        uniform vec2 pictureTiling[4];
+        // Four a picture: the tint it takes from each layer's share (black where the layer reads another picture).
+        uniform vec4 pictureTints[16];
 
-        // The layers mixed by the vertex's shares; only as many pictures are read as the material has.
+        // The tint picture i takes from the shares: the layers that read it, each by its share.
+        #define TINT(i, s) (pictureTints[i * 4] * s.x + pictureTints[i * 4 + 1] * s.y + pictureTints[i * 4 + 2] * s.z + pictureTints[i * 4 + 3] * s.w)
+
+        // The layers mixed by the vertex's shares. Layers of one picture and tiling share it, so a
+        // program reads just PICTURES pictures, however many layers it mixes.
         vec4 Surface()
         {
-            vec4 shares = fragShares;
-
-            // A mesh without shares comes in white (all four at 1): it shows the first layer.
-            if (all(greaterThan(shares, vec4(0.999)))) shares = vec4(1.0, 0.0, 0.0, 0.0);
-
             // Squared, a cover holds its own look inside its patch and the mix stays in a band about a square wide along the edge.
-            shares *= shares;
-            vec4 sum = texture(texture0, fragTexCoord * layerTiling[0]) * layerTint[0] * shares.x;
-            if (layerCount > 1) sum += texture(texture1, fragTexCoord * layerTiling[1]) * layerTint[1] * shares.y;
-            if (layerCount > 2) sum += texture(texture2, fragTexCoord * layerTiling[2]) * layerTint[2] * shares.z;
-            if (layerCount > 3) sum += texture(texture3, fragTexCoord * layerTiling[3]) * layerTint[3] * shares.w;
-            float total = shares.x + (layerCount > 1 ? shares.y : 0.0) + (layerCount > 2 ? shares.z : 0.0) + (layerCount > 3 ? shares.w : 0.0);
-            return sum / max(total, 0.0001) * colDiffuse;
+            vec4 shares = fragShares * fragShares;
+            vec4 color = texture(texture0, fragTexCoord * pictureTiling[0]) * TINT(0, shares);
+        #if PICTURES > 1
+            color += texture(texture1, fragTexCoord * pictureTiling[1]) * TINT(1, shares);
+        #endif
+        #if PICTURES > 2
+            color += texture(texture2, fragTexCoord * pictureTiling[2]) * TINT(2, shares);
+        #endif
+        #if PICTURES > 3
+            color += texture(texture3, fragTexCoord * pictureTiling[3]) * TINT(3, shares);
+        #endif
+            return color / max(dot(shares, vec4(1.0)), 0.0001) * colDiffuse;
         }
         #else
         vec4 Surface()
@@ -255,6 +260,7 @@ internal static class ShaderSources
         }
         """;
 
-    public static string Version330(string body, bool instanced = false, bool layered = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (layered ? "#define LAYERED\n" : string.Empty) + body;
+    /// <param name="pictures">For a layered program, how many pictures it reads (1 to <see cref="MaxLayers"/>); 0 for any other.</param>
+    public static string Version330(string body, bool instanced = false, int pictures = 0) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
 }
