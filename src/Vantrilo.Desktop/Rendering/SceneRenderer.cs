@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Rendering;
+using Vantrilo.Engine.Services;
 using EngineMaterial = Vantrilo.Engine.Rendering.Material;
 
 namespace Vantrilo.Desktop.Rendering;
@@ -26,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
+    private readonly HashSet<Picture> _scenePictures = [];
     private readonly LitShader? _lit;
     private readonly LitShader? _instanced;
     // The layered programs by how many pictures they read (one to four), and what each last applied.
@@ -185,18 +187,36 @@ public sealed unsafe class SceneRenderer : IDisposable
                             _meshes.Chunks(_meshes.Pin(mesh, _frame));
                         }
 
-                        _textures.TryGet(renderer.Material?.Texture, out _);
+                        if (renderer.Material?.Texture is { } texture)
+                        {
+                            _scenePictures.Add(texture);
+                        }
+
                         foreach (var layer in renderer.Material?.Layers ?? [])
                         {
-                            _textures.TryGet(layer.Texture, out _);
+                            if (layer.Texture is { } picture)
+                            {
+                                _scenePictures.Add(picture);
+                            }
                         }
+
                         break;
-                    case Engine.Ui.UiImage image:
-                        _textures.TryGet(image.Picture, out _);
+                    case Engine.Ui.UiImage { Picture: { } picture }:
+                        _scenePictures.Add(picture);
                         break;
                 }
             }
         }
+
+        if (_textures.Prepare(_scenePictures) > 0)
+        {
+            // The decoded pixels just uploaded are tens of megabytes of garbage: collected now, behind
+            // the loading sign, their memory is handed back instead of kept until the heap next fills.
+            GC.Collect();
+        }
+
+        _scenePictures.Clear();
+
     }
 
     public void Dispose()

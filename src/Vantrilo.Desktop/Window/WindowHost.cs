@@ -145,6 +145,7 @@ public sealed class WindowHost
         var platform = Platform;
         LookAtScalePreference();
         var textures = new TextureCache(platform.Log);
+        textures.Follow(platform.Resources);
         var targets = new RenderTargets();
         var text = new TextRenderer(new FontCache(platform.Resources, platform.Log));
         _services = new HostServices(platform, textures, text, targets, new UiPainter(), PresentHeld);

@@ -1,3 +1,5 @@
+using Vantrilo.Engine.Composition;
+
 namespace Vantrilo.Engine.Core;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Vantrilo.Engine.Core;
 public sealed class SceneCatalog
 {
     private readonly SortedDictionary<int, (string Name, Action<Scene> Build)> _entries = [];
+    private readonly Dictionary<int, Action<Platform>> _preparers = [];
     private readonly List<(int First, int Last)> _reserved = [];
 
     /// <summary>How many scenes are registered (empty reserved indices do not count).</summary>
@@ -46,6 +49,18 @@ public sealed class SceneCatalog
         }
 
         _entries.Add(index, (name, build));
+        return index;
+    }
+
+    /// <summary>
+    /// Adds a scene at its intended build index with work to start ahead of its build: run as soon as
+    /// the scene's load is asked for, a frame or more before the build, so that it can set slow,
+    /// scene-free work (sampling a ground) going on another thread for the build to find ready.
+    /// </summary>
+    public int Register(int index, string name, Action<Scene> build, Action<Platform> prepare)
+    {
+        Register(index, name, build);
+        _preparers[index] = prepare;
         return index;
     }
 
@@ -114,4 +129,6 @@ public sealed class SceneCatalog
     public string NameAt(int index) => _entries[index].Name;
 
     internal Action<Scene> BuilderAt(int index) => _entries[index].Build;
+
+    internal Action<Platform>? PreparerAt(int index) => _preparers.GetValueOrDefault(index);
 }

@@ -37,7 +37,7 @@ public sealed class SceneDirector
             return;
         }
 
-        _pendingIndex = index;
+        Request(index);
     }
 
     public void Load(int buildIndex)
@@ -48,7 +48,26 @@ public sealed class SceneDirector
             return;
         }
 
-        _pendingIndex = buildIndex;
+        Request(buildIndex);
+    }
+
+    private void Request(int index)
+    {
+        _pendingIndex = index;
+        if (Catalog.PreparerAt(index) is not { } prepare)
+        {
+            return;
+        }
+
+        try
+        {
+            prepare(_platform);
+        }
+        catch (Exception ex)
+        {
+            // Only a head start is lost: the build does the same work itself.
+            _platform.Log.Write($"Preparing scene \"{Catalog.NameAt(index)}\" failed: {ex.GetType().Name}: {ex.Message}");
+        }
     }
 
     /// <summary>Asks the program to close after this frame; the store is written first.</summary>

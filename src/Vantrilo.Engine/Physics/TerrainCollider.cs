@@ -12,7 +12,11 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 public sealed class TerrainCollider : Collider
 {
+    /// <summary>Grids of at least this many cells have their triangles made ahead, on a worker thread.</summary>
+    private const int AheadFrom = 256;
+
     private float[] _heights = [0f, 0f, 0f, 0f];
+    private Task<TriangleMesh?>? _ahead;
     private int _countX = 2;
     private int _countZ = 2;
     private float _spacingX = 1f;
@@ -54,6 +58,13 @@ public sealed class TerrainCollider : Collider
         }
 
         (_countX, _countZ, _spacingX, _spacingZ, _heights) = (countX, countZ, spacingX, spacingZ, copy);
+
+        // The triangles of a large grid take a while to index: they are made now, while the scene is
+        // still being built, for the common case of ground standing unscaled and unturned on its own
+        // static body; anything else makes them when the body is built, as before.
+        _ahead = (countX - 1) * (countZ - 1) >= AheadFrom
+            ? Task.Run(() => { var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, copy); return TriangleShapes.TryMesh(vertices, indices); })
+            : null;
         GeometryChanged();
     }
 
@@ -120,25 +131,45 @@ public sealed class TerrainCollider : Collider
 
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> shapes)
     {
-        var (originX, originZ) = Origin(_countX, _countZ, _spacingX, _spacingZ);
-        var vertices = new Vector3[_countX * _countZ];
-        for (var z = 0; z < _countZ; z++)
+        var ahead = _ahead;
+        _ahead = null;
+        if (ahead is not null && IsPlain(frame) && ahead.GetAwaiter().GetResult() is { } mesh)
         {
-            for (var x = 0; x < _countX; x++)
+            TriangleShapes.AddAll(mesh, shapes);
+            return;
+        }
+
+        var (vertices, indices) = Triangles(_countX, _countZ, _spacingX, _spacingZ, _heights);
+        TriangleShapes.Build(this, vertices, indices, frame, shapes);
+    }
+
+    /// <summary>A frame that leaves every point where it is: the triangles made ahead fit it.</summary>
+    private static bool IsPlain(in ShapeFrame frame) =>
+        frame.Origin == Vector3.Zero && frame.Scale == Vector3.One
+        && frame.Rotation.X == 0f && frame.Rotation.Y == 0f && frame.Rotation.Z == 0f && frame.Rotation.W == 1f;
+
+    /// <summary>The grid's points in the collider's own space and its triangles, two a cell.</summary>
+    private static (Vector3[] Vertices, int[] Indices) Triangles(int countX, int countZ, float spacingX, float spacingZ, float[] heights)
+    {
+        var (originX, originZ) = Origin(countX, countZ, spacingX, spacingZ);
+        var vertices = new Vector3[countX * countZ];
+        for (var z = 0; z < countZ; z++)
+        {
+            for (var x = 0; x < countX; x++)
             {
-                var i = (z * _countX) + x;
-                vertices[i] = new Vector3(originX + (x * _spacingX), _heights[i], originZ + (z * _spacingZ));
+                var i = (z * countX) + x;
+                vertices[i] = new Vector3(originX + (x * spacingX), heights[i], originZ + (z * spacingZ));
             }
         }
 
-        var indices = new int[(_countX - 1) * (_countZ - 1) * 6];
+        var indices = new int[(countX - 1) * (countZ - 1) * 6];
         var n = 0;
-        for (var z = 0; z < _countZ - 1; z++)
+        for (var z = 0; z < countZ - 1; z++)
         {
-            for (var x = 0; x < _countX - 1; x++)
+            for (var x = 0; x < countX - 1; x++)
             {
-                var a = (z * _countX) + x;
-                var b = a + _countX;
+                var a = (z * countX) + x;
+                var b = a + countX;
 
                 // Clockwise seen from above, the front-face winding of the engine's meshes.
                 (indices[n], indices[n + 1], indices[n + 2]) = (a, b, b + 1);
@@ -147,7 +178,7 @@ public sealed class TerrainCollider : Collider
             }
         }
 
-        TriangleShapes.Build(this, vertices, indices, frame, shapes);
+        return (vertices, indices);
     }
 
     private static (float X, float Z) Origin(int countX, int countZ, float spacingX, float spacingZ) =>

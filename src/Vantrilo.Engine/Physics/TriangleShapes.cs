@@ -49,6 +49,34 @@ internal static class TriangleShapes
             return;
         }
 
+        AddAll(mesh, shapes);
+    }
+
+    /// <summary>
+    /// The mesh of finite vertices already in their body's frame, unmirrored, as <see cref="Build"/>
+    /// makes it; null where the triangles cannot be used. Touches nothing else, so it runs on any thread.
+    /// </summary>
+    public static TriangleMesh? TryMesh(Vector3[] vertices, int[] indices)
+    {
+        var placed = new JVector[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            placed[i] = vertices[i].ToJitter();
+        }
+
+        try
+        {
+            return new TriangleMesh(placed, indices, ignoreDegenerated: true);
+        }
+        catch (Exception ex) when (ex is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>One shape for each triangle of the mesh.</summary>
+    public static void AddAll(TriangleMesh mesh, List<RigidBodyShape> shapes)
+    {
         foreach (var shape in TriangleShape.CreateAllShapes(mesh))
         {
             shapes.Add(shape);

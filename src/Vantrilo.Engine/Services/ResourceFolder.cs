@@ -30,6 +30,12 @@ public sealed class ResourceFolder
 
     public string Root { get; }
 
+    /// <summary>
+    /// Raised once for each picture as it is first read, while the scene asking for it is still being
+    /// built: a drawing host can start decoding it meanwhile, on another thread.
+    /// </summary>
+    public event Action<Picture>? PictureLoaded;
+
     /// <summary>Where the resources sit beside the program.</summary>
     public static string DefaultRoot() => System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -44,6 +50,11 @@ public sealed class ResourceFolder
 
         var loaded = LoadUncached(typeof(T), path);
         _cache[key] = loaded;
+        if (loaded is Picture picture)
+        {
+            PictureLoaded?.Invoke(picture);
+        }
+
         return loaded as T;
     }
 

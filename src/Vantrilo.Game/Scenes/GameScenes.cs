@@ -37,7 +37,7 @@ public static class GameScenes
         catalog.Register(SceneIndex.LevelSelection, LevelScreenScene.Name, LevelScreenScene.Build);
 
         // The mission scene, one for all six missions.
-        catalog.Register(SceneIndex.GamePlay, GamePlayScene.Name, GamePlayScene.Build);
+        catalog.Register(SceneIndex.GamePlay, GamePlayScene.Name, GamePlayScene.Build, MissionGroundAhead.Prepare);
 
         // The helicopter mode: its menu, then its levels in a row, since a level's next button loads the following index.
         catalog.Register(SceneIndex.HelicopterMenu, HeliMenuScene.Name, HeliMenuScene.Build);

@@ -36,6 +36,29 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Work_ahead_of_a_build_starts_when_the_load_is_asked_for_and_a_failing_one_costs_only_a_line()
+    {
+        var h = new Harness(scene => scene.Create("Keep"));
+        var prepared = new List<string>();
+        var catalog = h.Platform.Scenes.Catalog;
+        catalog.Register(catalog.HighestIndex + 1, "Ready", scene => scene.Create("Built after " + string.Join(",", prepared)), _ => prepared.Add("ready"));
+        catalog.Register(catalog.HighestIndex + 1, "Broken", scene => scene.Create("Built anyway"), _ => throw new InvalidOperationException("no disk"));
+        h.Frames();
+
+        h.Platform.Scenes.Load("Ready");
+        Assert.Equal(["ready"], prepared);
+        Assert.Equal("Fixture", h.Platform.Scenes.CurrentName);
+        h.Frames();
+        Assert.NotNull(h.Scene.Find("Built after ready"));
+
+        h.Platform.Scenes.Load("Broken");
+        h.Frames();
+        Assert.Equal("Broken", h.Platform.Scenes.CurrentName);
+        Assert.NotNull(h.Scene.Find("Built anyway"));
+        Assert.Contains("Preparing scene \"Broken\" failed: InvalidOperationException: no disk", h.Log.Lines);
+    }
+
+    [Fact]
     public void Static_fields_survive_a_load()
     {
         StaticHolder.Value = 0;

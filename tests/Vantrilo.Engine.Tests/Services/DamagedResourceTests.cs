@@ -162,4 +162,22 @@ public class DamagedResourceTests
         Assert.True(resources.Load<AudioClip>(kind == "a path out of the folder" ? "../engine" : "engine") is null, kind);
         Assert.Single(lines.Lines);
     }
+
+    [Fact]
+    public void A_picture_is_announced_once_as_it_is_first_read_and_a_damaged_one_never()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllBytes(folder.File("sky.png"), Png(4, 4));
+        File.WriteAllBytes(folder.File("torn.png"), Png(0, 4));
+        var resources = new ResourceFolder(folder.Path, new Log());
+        var announced = new List<string>();
+        resources.PictureLoaded += picture => announced.Add(picture.ResourcePath);
+
+        var first = resources.Load<Picture>("sky");
+        Assert.Same(first, resources.LoadPicture("sky"));
+        Assert.Null(resources.Load<Picture>("torn"));
+        Assert.Null(resources.Load<Picture>("absent"));
+
+        Assert.Equal(["sky"], announced);
+    }
 }

@@ -54,6 +54,9 @@ public static class LevelScreenScene
 
         var loading = UiKit.Backdrop(canvas, "LoadingSign", Pic("loading")).SceneObject;
 
+        // The newest open mission is the likeliest pick: its ground is sampled while the player looks.
+        MissionGroundAhead.Prepare(Math.Clamp(scene.Platform.Store.GetInt(LevelSelector.UnlockedLevelKey), 1, MissionCatalog.Count));
+
         var selector = scene.Create("LevelSelector").AddComponent<LevelSelector>();
         selector.Locks = [.. cards.Select(card => card.Lock)];
         selector.ButtonsAll = [.. cards.Select(card => card.Button.SceneObject)];

@@ -41,7 +41,14 @@ public sealed class HeightGrid
 
     public float MaxZ => Centre.Y + (Depth / 2f);
 
-    /// <summary>Samples <paramref name="height"/> (of world x and z) over a grid of about the given size.</summary>
+    /// <summary>Grids of fewer points than this are sampled on the calling thread alone.</summary>
+    private const int ParallelFrom = 4096;
+
+    /// <summary>
+    /// Samples <paramref name="height"/> (of world x and z) over a grid of about the given size. A
+    /// large grid is sampled a row at a time on several threads at once, so the function must only
+    /// read what it uses (as a scenery's ground does); each point comes out the same either way.
+    /// </summary>
     public static HeightGrid Sample(Vector2 centre, float width, float depth, float spacing, Func<float, float, float> height)
     {
         var countX = Math.Max(2, (int)MathF.Round(width / spacing) + 1);
@@ -49,12 +56,24 @@ public sealed class HeightGrid
         var heights = new float[countX * countZ];
         var originX = -(countX - 1) * spacing / 2f;
         var originZ = -(countZ - 1) * spacing / 2f;
-        for (var z = 0; z < countZ; z++)
+        void Row(int z)
         {
             for (var x = 0; x < countX; x++)
             {
                 heights[(z * countX) + x] = height(centre.X + originX + (x * spacing), centre.Y + originZ + (z * spacing));
             }
+        }
+
+        if (heights.Length < ParallelFrom)
+        {
+            for (var z = 0; z < countZ; z++)
+            {
+                Row(z);
+            }
+        }
+        else
+        {
+            Parallel.For(0, countZ, Row);
         }
 
         return new HeightGrid(centre, countX, countZ, spacing, heights);

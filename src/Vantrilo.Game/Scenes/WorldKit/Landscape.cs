@@ -17,19 +17,30 @@ public static class Landscape
     public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
         TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended)
     {
-        var centre = (min + max) / 2f;
-        var size = max - min;
-        var fine = SceneryCache.Grid(key + " fine", () => HeightGrid.Sample(centre, size.X, size.Y, spacing, height));
+        var (fine, coarse) = Grids(key, height, min, max, spacing, surround, surroundSpacing);
         context.Terrain("Terrain", fine, surfaces, cover, edges: edges);
-
-        var coarse = SceneryCache.Grid(key + " surround", () => HeightGrid.Sample(centre, surround, surround, surroundSpacing,
-            (x, z) => fine.Contains(x, z) ? LowestNear(fine, x, z, surroundSpacing) - Sink : height(x, z)));
 
         // Squares wholly under the fine terrain are never seen: leave them out of the look.
         var half = surroundSpacing / 2f;
         bool Hidden(float x, float z) => x - half > fine.MinX && x + half < fine.MaxX && z - half > fine.MinZ && z + half < fine.MaxZ;
         context.Terrain("Surround", coarse, surfaces, cover, Hidden, edges);
         return fine;
+    }
+
+    /// <summary>
+    /// The fine and the coarse grid <see cref="Lay"/> lays with the same arguments, sampled once for
+    /// the program's run (<see cref="SceneryCache"/>): called ahead, on any thread, it has them ready
+    /// for the load, which waits for a sampling still under way.
+    /// </summary>
+    public static (HeightGrid Fine, HeightGrid Surround) Grids(string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
+        float surround = 11000f, float surroundSpacing = 160f)
+    {
+        var centre = (min + max) / 2f;
+        var size = max - min;
+        var fine = SceneryCache.Grid(key + " fine", () => HeightGrid.Sample(centre, size.X, size.Y, spacing, height));
+        var coarse = SceneryCache.Grid(key + " surround", () => HeightGrid.Sample(centre, surround, surround, surroundSpacing,
+            (x, z) => fine.Contains(x, z) ? LowestNear(fine, x, z, surroundSpacing) - Sink : height(x, z)));
+        return (fine, coarse);
     }
 
     /// <summary>As the other, with a cover that names each cell's surface (null: never seen), see <see cref="SurfaceCover"/>.</summary>

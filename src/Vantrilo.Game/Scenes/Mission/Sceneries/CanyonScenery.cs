@@ -55,11 +55,11 @@ internal static class CanyonScenery
         Props = Props,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
         Vector3 Over(float t, float above, float across = 0f) => Canyon.Over(t, above, across);
 
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(Over(0.095f, 105f))
             .Ring(Over(0.155f, 60f))
             .Ring(Over(0.21f, 38f, 30f))

@@ -76,9 +76,9 @@ internal static class CityScenery
         Props = Buildings,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(150, -40, -285)
             .Ring(420, -50, -300)
             .Ring(660, -40, -190)

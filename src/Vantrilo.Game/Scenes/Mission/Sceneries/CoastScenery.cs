@@ -53,7 +53,7 @@ internal static class CoastScenery
         Props = Props,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
         var sea = WaterLevel;
 
@@ -69,7 +69,7 @@ internal static class CoastScenery
             return new Vector3(x, sea + above, z - 20f);
         }
 
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(6000, sea + 20, 3470)
             .Ring(5790, sea + 17, 3420)
             .Ring(5610, sea + 17, 3500)

@@ -55,7 +55,7 @@ internal static class FarmlandScenery
         Props = Props,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
         var river = WaterLevel + 15f;
         Vector3 OverRiver(float x, float z)
@@ -64,7 +64,7 @@ internal static class FarmlandScenery
             return new Vector3(point.X, river, point.Y);
         }
 
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(150, -30, -275)
             .Ring(440, -58, -170)
             .Ring(OverRiver(720, -60))

@@ -14,7 +14,7 @@ internal sealed class SceneryDefinition
     public required string Key { get; init; }
 
     /// <summary>The rings and checkpoints, from the mission's start and heading.</summary>
-    public required Func<MissionSceneryContext, Route> Route { get; init; }
+    public required Func<MissionEntry, Route> Route { get; init; }
 
     public required AtmosphereSpec Atmosphere { get; init; }
 

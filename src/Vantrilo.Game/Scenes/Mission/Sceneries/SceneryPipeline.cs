@@ -11,7 +11,7 @@ internal static class SceneryPipeline
 {
     public static SceneObject Build(MissionSceneryContext context, SceneryDefinition scenery)
     {
-        var route = scenery.Route(context);
+        var route = scenery.Route(MissionCatalog.Get(context.Mission));
         var sky = scenery.Atmosphere;
         context.Atmosphere(sky.SkyTop, sky.SkyHorizon, sky.Fog, sky.FogStart, sky.FogEnd, sky.Ambient);
 
@@ -26,5 +26,13 @@ internal static class SceneryPipeline
         scenery.Props(context, route, context.Root.CreateChild(scenery.PropsName));
         RouteBuilder.Place(context, route);
         return context.Root;
+    }
+
+    /// <summary>Samples the mission's ground grids as <see cref="Build"/> lays them, without a scene: safe on any thread.</summary>
+    public static void SampleGround(MissionEntry mission)
+    {
+        var scenery = mission.Scenery;
+        var route = scenery.Route(mission);
+        Landscape.Grids(scenery.Key, (x, z) => scenery.Height(route, x, z), scenery.Min, scenery.Max, scenery.Spacing);
     }
 }

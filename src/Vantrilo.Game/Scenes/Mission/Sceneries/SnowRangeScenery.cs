@@ -55,13 +55,13 @@ internal static class SnowRangeScenery
         Props = Props,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
         Vector3 Over(float t, float above, float across = 0f) => Way.Over(t, above, across);
 
         // The start lies an eighth of the way along the range: the rings begin ahead of it.
 
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(Over(0.16f, 58f))
             .Ring(Over(0.19f, 42f, 20f))
             .Ring(Over(0.22f, 24f, -25f))

@@ -59,13 +59,13 @@ internal static class ValleyScenery
         Props = Props,
     };
 
-    private static Route Course(MissionSceneryContext context)
+    private static Route Course(MissionEntry mission)
     {
         Vector3 Over(float t, float above, float across = 0f) => Valley.Over(t, above, across, WaterLevel);
 
         // The start lies an eighth of the way down the valley: the rings begin ahead of it.
 
-        return new Route(context.Start, context.StartHeading)
+        return new Route(mission.Start, mission.StartHeading)
             .Ring(Over(0.17f, 60f))
             .Ring(Over(0.21f, 44f, 25f))
             .Ring(Over(0.25f, 32f, -30f))
