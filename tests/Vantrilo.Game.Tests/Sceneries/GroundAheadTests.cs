@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Rendering;
 using Vantrilo.Game.Scenes;
 using Vantrilo.Game.Scenes.Mission;
 using Vantrilo.Game.Scenes.WorldKit;
@@ -75,6 +76,42 @@ public class GroundAheadTests
 
         Assert.NotEmpty(heights);
         Assert.DoesNotContain(session.Log.Lines, l => l.Contains(" failed:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_look_cut_ahead_is_the_look_a_build_cuts_for_itself()
+    {
+        string[] names = ["Grass", "Rock"];
+        static string? Cover(TerrainCell cell) => cell.Slope > 0.5f ? "Rock" : "Grass";
+        var ahead = $"ahead look {Guid.NewGuid():N}";
+        Landscape.Prepare(ahead, Hills, new Vector2(-400f, -400f), new Vector2(400f, 400f), 20f, names, Cover, surround: 2400f, surroundSpacing: 120f);
+
+        var prepared = Looks(ahead, Cover);
+        var own = Looks($"own look {Guid.NewGuid():N}", Cover);
+
+        Assert.Equal(own.Count, prepared.Count);
+        Assert.True(own.Count > 2, "the fixture's ground has tiles of both covers and of the surround");
+        for (var i = 0; i < own.Count; i++)
+        {
+            Assert.Equal(own[i].Name, prepared[i].Name);
+            Assert.Equal(own[i].Triangles, prepared[i].Triangles);
+            Assert.Equal(own[i].Vertices, prepared[i].Vertices);
+            Assert.Equal(own[i].Weights, prepared[i].Weights);
+        }
+    }
+
+    /// <summary>The meshes of a small landscape laid under <paramref name="key"/>, in the order of the scene.</summary>
+    private static List<Mesh> Looks(string key, Func<TerrainCell, string?> cover)
+    {
+        using var noResources = new TemporaryFolder();
+        var session = new HeadlessSession(TestPlatform.Options(resourceRoot: noResources.Path)).Register("Hills", scene =>
+        {
+            var world = new WorldContext(scene, "Hills");
+            TerrainSurface[] surfaces = [new("Grass", world.Paint("Grass", "#6aa84f"), 60f), new("Rock", world.Paint("Rock", "#8b8b8b"), 60f)];
+            Landscape.Lay(world, key, Hills, new Vector2(-400f, -400f), new Vector2(400f, 400f), 20f, surfaces, cover, surround: 2400f, surroundSpacing: 120f);
+        }).Start("Hills");
+        session.Frames(1);
+        return [.. session.Scene.AllObjects().Select(o => o.GetComponent<MeshHolder>()?.Mesh).OfType<Mesh>()];
     }
 
     private static float[] Terrain(int storedAtRequest, int storedAtBuild, out HeadlessSession session, int? environment = null)

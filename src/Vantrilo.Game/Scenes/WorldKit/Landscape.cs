@@ -18,13 +18,32 @@ public static class Landscape
         TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended)
     {
         var (fine, coarse) = Grids(key, height, min, max, spacing, surround, surroundSpacing);
-        context.Terrain("Terrain", fine, surfaces, cover, edges: edges);
-
-        // Squares wholly under the fine terrain are never seen: leave them out of the look.
-        var half = surroundSpacing / 2f;
-        bool Hidden(float x, float z) => x - half > fine.MinX && x + half < fine.MaxX && z - half > fine.MinZ && z + half < fine.MaxZ;
-        context.Terrain("Surround", coarse, surfaces, cover, Hidden, edges);
+        context.Terrain(FineName, fine, surfaces, cover, edges: edges);
+        context.Terrain(SurroundName, coarse, surfaces, cover, UnderFine(fine, surroundSpacing), edges);
         return fine;
+    }
+
+    /// <summary>
+    /// Samples the grids and cuts the looks that <see cref="Lay"/> lays with the same arguments, without
+    /// a scene and on any thread, so the load that follows finds them ready.
+    /// </summary>
+    public static void Prepare(string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
+        IReadOnlyList<string> surfaceNames, Func<TerrainCell, string?> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended)
+    {
+        var (fine, coarse) = Grids(key, height, min, max, spacing, surround, surroundSpacing);
+        var byPlace = SurfaceCover.ByName(surfaceNames, cover);
+        TerrainBuilder.Prepare(fine, surfaceNames.Count, byPlace, null, edges, FineName);
+        TerrainBuilder.Prepare(coarse, surfaceNames.Count, byPlace, UnderFine(fine, surroundSpacing), edges, SurroundName);
+    }
+
+    private const string FineName = "Terrain";
+    private const string SurroundName = "Surround";
+
+    /// <summary>Squares of the surround wholly under the fine terrain are never seen: they are left out of its look.</summary>
+    private static Func<float, float, bool> UnderFine(HeightGrid fine, float surroundSpacing)
+    {
+        var half = surroundSpacing / 2f;
+        return (x, z) => x - half > fine.MinX && x + half < fine.MaxX && z - half > fine.MinZ && z + half < fine.MaxZ;
     }
 
     /// <summary>

@@ -14,13 +14,20 @@ public static class SurfaceCover
     public static Func<TerrainCell, int> ByName(IReadOnlyList<TerrainSurface> surfaces, Func<TerrainCell, string?> cover)
     {
         ArgumentNullException.ThrowIfNull(surfaces);
+        return ByName([.. surfaces.Select(surface => surface.Name)], cover);
+    }
+
+    /// <summary>As the other, from the surfaces' names alone (a cut made ahead of the scene has no materials yet).</summary>
+    public static Func<TerrainCell, int> ByName(IReadOnlyList<string> surfaceNames, Func<TerrainCell, string?> cover)
+    {
+        ArgumentNullException.ThrowIfNull(surfaceNames);
         ArgumentNullException.ThrowIfNull(cover);
         var places = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (var i = 0; i < surfaces.Count; i++)
+        for (var i = 0; i < surfaceNames.Count; i++)
         {
-            if (!places.TryAdd(surfaces[i].Name, i))
+            if (!places.TryAdd(surfaceNames[i], i))
             {
-                throw new ArgumentException($"two surfaces are named \"{surfaces[i].Name}\"", nameof(surfaces));
+                throw new ArgumentException($"two surfaces are named \"{surfaceNames[i]}\"", nameof(surfaceNames));
             }
         }
 

@@ -30,15 +30,7 @@ public static class TerrainBuilder
         terrain.Placement.Position = new Vector3(grid.Centre.X, 0f, grid.Centre.Y);
         terrain.AddComponent<TerrainCollider>().SetHeights(grid.CountX, grid.CountZ, grid.Spacing, grid.Spacing, grid.Heights);
 
-        List<(int[] Covers, Mesh Mesh)> tiles;
-        lock (Looks)
-        {
-            if (!Looks.TryGetValue(grid, out tiles!))
-            {
-                tiles = Cut(grid, surfaces.Length, cover, leaveOut, edges, name);
-                Looks.Add(grid, tiles);
-            }
-        }
+        var tiles = LooksOf(grid, surfaces.Length, cover, leaveOut, edges, name);
 
         var materials = new Material[surfaces.Length];
         for (var i = 0; i < surfaces.Length; i++)
@@ -77,6 +69,28 @@ public static class TerrainBuilder
         }
 
         return terrain;
+    }
+
+    /// <summary>
+    /// Cuts the look <see cref="Build"/> makes with the same arguments, ahead of it and on any thread
+    /// (the cover and leave-out functions must only read): the build then takes the cut from the cache,
+    /// or waits for one under way instead of cutting again.
+    /// </summary>
+    public static void Prepare(HeightGrid grid, int surfaceCount, Func<TerrainCell, int> cover, Func<float, float, bool>? leaveOut, CoverEdges edges, string name) =>
+        LooksOf(grid, surfaceCount, cover, leaveOut, edges, name);
+
+    private static List<(int[] Covers, Mesh Mesh)> LooksOf(HeightGrid grid, int surfaceCount, Func<TerrainCell, int> cover, Func<float, float, bool>? leaveOut, CoverEdges edges, string name)
+    {
+        lock (Looks)
+        {
+            if (!Looks.TryGetValue(grid, out var tiles))
+            {
+                tiles = Cut(grid, surfaceCount, cover, leaveOut, edges, name);
+                Looks.Add(grid, tiles);
+            }
+
+            return tiles;
+        }
     }
 
     /// <summary>The whole height field's triangles, dealt out by tile (and, for sharp covers, by cover).</summary>

@@ -28,11 +28,12 @@ internal static class SceneryPipeline
         return context.Root;
     }
 
-    /// <summary>Samples the mission's ground grids as <see cref="Build"/> lays them, without a scene: safe on any thread.</summary>
+    /// <summary>Samples the mission's ground grids and cuts their looks as <see cref="Build"/> lays them, without a scene: safe on any thread.</summary>
     public static void SampleGround(MissionEntry mission)
     {
         var scenery = mission.Scenery;
         var route = scenery.Route(mission);
-        Landscape.Grids(scenery.Key, (x, z) => scenery.Height(route, x, z), scenery.Min, scenery.Max, scenery.Spacing);
+        Landscape.Prepare(scenery.Key, (x, z) => scenery.Height(route, x, z), scenery.Min, scenery.Max, scenery.Spacing,
+            [.. scenery.Surfaces.Select(surface => surface.Name)], scenery.Cover, edges: scenery.Edges);
     }
 }
