@@ -10,28 +10,36 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 internal sealed class EventDispatcher(HookInvoker hooks)
 {
-    public void Deliver(List<PhysicsEvent> events)
+    /// <summary>One contact for every handler, filled anew for each side of each event.</summary>
+    private readonly Contact _contact = new();
+
+    public void Deliver(List<PhysicsEvent> events, ContactPoint[] points)
     {
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
             if (e.First.IsRegistered)
             {
-                DeliverSide(e.Kind, e.First, e.Second, e.PointsForFirst);
+                DeliverSide(e, e.First, e.Second, points, flip: false);
             }
 
             if (e.Second.IsRegistered)
             {
-                DeliverSide(e.Kind, e.Second, e.First, e.PointsForSecond);
+                DeliverSide(e, e.Second, e.First, points, flip: true);
             }
         }
     }
 
-    private void DeliverSide(PhysicsEventKind kind, Collider own, Collider other, ContactPoint[]? points)
+    private void DeliverSide(in PhysicsEvent e, Collider own, Collider other, ContactPoint[] points, bool flip)
     {
-        var contact = kind is PhysicsEventKind.ContactStart or PhysicsEventKind.ContactEnd
-            ? new Contact(own, other, points ?? [])
-            : null;
+        var kind = e.Kind;
+        Contact? contact = null;
+        if (kind is PhysicsEventKind.ContactStart or PhysicsEventKind.ContactEnd)
+        {
+            contact = _contact;
+            contact.Show(own, other, points, e.PointStart, e.PointCount, flip);
+        }
+
         var ownObject = own.SceneObject;
         DeliverTo(ownObject, kind, other, contact);
         var bodyObject = own.Owner?.Component?.SceneObject;

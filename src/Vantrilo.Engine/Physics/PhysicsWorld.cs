@@ -142,7 +142,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         CollectSolverContacts();
         _overlaps.Run();
         _belowGround.Run();
-        _dispatcher.Deliver(_tracker.EndStep());
+        _dispatcher.Deliver(_tracker.EndStep(), _tracker.EventPoints);
     }
 
     /// <summary>A Jitter world with this world's settings, for the registry to start afresh in.</summary>
