@@ -25,7 +25,11 @@ public sealed class PlaneCollision : Component
 
     protected override void OnCreated() => PlaneDestroyed = false;
 
-    protected override void OnSceneStart() => Aud = GetComponent<AudioSource>();
+    protected override void OnSceneStart()
+    {
+        Aud = GetComponent<AudioSource>();
+        _insideRings ??= new Dictionary<Collider, int>(4);
+    }
 
     protected override void OnContactStart(Contact contact)
     {

@@ -44,4 +44,36 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(allocating.Count < Frames / 20, $"{allocating.Count} of {Frames} frames allocated: {string.Join(", ", allocating.Take(10))}");
         Assert.True(total < Frames * 8, $"{total} B in {Frames} frames: {string.Join(", ", allocating.Take(10))}");
     }
+
+    /// <summary>
+    /// Stretches of the routes where nothing happens but flying (terrain, scenery, actors, the HUD,
+    /// the clock, the mini-map's camera): not one byte, in any frame. The first 10 s are left out,
+    /// as the start's caches and the physics' first contacts are made there.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 600, 1600)]
+    [InlineData(6, 600, 1650)]
+    public void A_stretch_of_plain_flight_allocates_nothing_at_all(int mission, int from, int to)
+    {
+        using var run = FlightSession.Start(mission);
+        var session = run.Session;
+        session.Script(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input")));
+        session.Frames(from - 1);
+        var start = session.Platform.Scenes.Current;
+        var allocating = new List<string>();
+        while (session.Platform.Time.FrameCount < to)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            session.Frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                allocating.Add($"frame {session.Platform.Time.FrameCount}: {bytes} B");
+            }
+        }
+
+        Assert.Same(start, session.Platform.Scenes.Current);
+        Assert.False(CanvasController.isPaused);
+        Assert.True(allocating.Count == 0, $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
 }
