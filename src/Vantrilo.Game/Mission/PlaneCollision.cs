@@ -58,6 +58,17 @@ public sealed class PlaneCollision : Component
         }
 
         _insideRings ??= [];
+
+        // A ring switched off while the airplane is in it (the one just passed) says no leave:
+        // its count goes here, or the table would keep every ring of the route.
+        foreach (var (ring, _) in _insideRings)
+        {
+            if (!ring.IsActiveAndEnabled)
+            {
+                _insideRings.Remove(ring);
+            }
+        }
+
         _insideRings.TryGetValue(other, out var inside);
         _insideRings[other] = inside + 1;
         if (inside == 0)
