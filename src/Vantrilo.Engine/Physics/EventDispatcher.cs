@@ -10,6 +10,12 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 internal sealed class EventDispatcher(HookInvoker hooks)
 {
+    // Made with the dispatcher: a lambda's delegate is made on its first call, which would be the first event of its kind, mid-flight.
+    private readonly Action<Component, Contact> _contactStart = static (c, x) => c.OnContactStart(x);
+    private readonly Action<Component, Contact> _contactEnd = static (c, x) => c.OnContactEnd(x);
+    private readonly Action<Component, Collider> _triggerEnter = static (c, x) => c.OnTriggerEnter(x);
+    private readonly Action<Component, Collider> _triggerLeave = static (c, x) => c.OnTriggerLeave(x);
+
     /// <summary>One contact for every handler, filled anew for each side of each event.</summary>
     private readonly Contact _contact = new();
 
@@ -63,16 +69,16 @@ internal sealed class EventDispatcher(HookInvoker hooks)
             switch (kind)
             {
                 case PhysicsEventKind.ContactStart:
-                    hooks.Invoke(component, Hook.ContactStart, static (c, x) => c.OnContactStart(x), contact!);
+                    hooks.Invoke(component, Hook.ContactStart, _contactStart, contact!);
                     break;
                 case PhysicsEventKind.ContactEnd:
-                    hooks.Invoke(component, Hook.ContactEnd, static (c, x) => c.OnContactEnd(x), contact!);
+                    hooks.Invoke(component, Hook.ContactEnd, _contactEnd, contact!);
                     break;
                 case PhysicsEventKind.TriggerEnter:
-                    hooks.Invoke(component, Hook.TriggerEnter, static (c, x) => c.OnTriggerEnter(x), other);
+                    hooks.Invoke(component, Hook.TriggerEnter, _triggerEnter, other);
                     break;
                 default:
-                    hooks.Invoke(component, Hook.TriggerLeave, static (c, x) => c.OnTriggerLeave(x), other);
+                    hooks.Invoke(component, Hook.TriggerLeave, _triggerLeave, other);
                     break;
             }
         }

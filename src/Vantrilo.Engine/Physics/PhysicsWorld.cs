@@ -179,6 +179,15 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             bodies[i].Position = new JVector(1e5f + (i * 3f), -1e5f, 0f);
         }
 
+        // Two boxes overlapping: the first narrow phase and contact of the process.
+        var resting = world.CreateRigidBody();
+        resting.AddShape(new BoxShape(1f));
+        resting.Position = new JVector(-1e5f, -1e5f, 0f);
+        var landing = world.CreateRigidBody();
+        landing.AddShape(new BoxShape(1f));
+        landing.Position = new JVector(-1e5f, -1e5f + 0.9f, 0f);
+        resting.MotionType = MotionType.Static;
+
         world.Step(Clock.DefaultPhysicsStep, multiThread: false);
         for (var i = 0; i < bodies.Length; i++)
         {
@@ -190,6 +199,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         {
             world.Remove(body);
         }
+
+        world.Remove(landing);
+        world.Remove(resting);
     }
 
     public void OnSceneUnloaded()

@@ -58,17 +58,6 @@ public sealed class PlaneCollision : Component
         }
 
         _insideRings ??= [];
-
-        // A ring switched off while the airplane is in it (the one just passed) says no leave:
-        // its count goes here, or the table would keep every ring of the route.
-        foreach (var (ring, _) in _insideRings)
-        {
-            if (!ring.IsActiveAndEnabled)
-            {
-                _insideRings.Remove(ring);
-            }
-        }
-
         _insideRings.TryGetValue(other, out var inside);
         _insideRings[other] = inside + 1;
         if (inside == 0)
@@ -96,6 +85,7 @@ public sealed class PlaneCollision : Component
 
     protected override void OnPhysicsStep()
     {
+        ForgetSwitchedOffRings();
         if (!PlaneDestroyed)
         {
             return;
@@ -104,6 +94,27 @@ public sealed class PlaneCollision : Component
         DestroyPlane();
         PlaneDestroyed = false;
         MainCanvas!.GetComponent<CanvasController>()!.OnGameOver();
+    }
+
+    /// <summary>
+    /// A ring switched off while the airplane is in it (the one just passed) sends no leave: its
+    /// count goes before the next step, or the table would keep every ring of the route. Not
+    /// sooner: the airplane's other parts entering it in the same step still count as inside.
+    /// </summary>
+    private void ForgetSwitchedOffRings()
+    {
+        if (_insideRings is not { Count: > 0 })
+        {
+            return;
+        }
+
+        foreach (var (ring, _) in _insideRings)
+        {
+            if (!ring.IsActiveAndEnabled)
+            {
+                _insideRings.Remove(ring);
+            }
+        }
     }
 
     private static bool IsRing(Collider other) => other.SceneObject.Name.Contains("Ring", StringComparison.Ordinal);
