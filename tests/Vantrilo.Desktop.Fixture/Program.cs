@@ -8,4 +8,5 @@ return Launcher.Run(args, Console.Out, Console.Error, catalog =>
     OverlayFixture.Register(catalog);
     VideoFixture.Register(catalog);
     AudioFixture.Register(catalog);
+    TerrainBlendFixture.Register(catalog);
 });

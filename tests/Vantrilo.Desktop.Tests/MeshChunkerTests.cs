@@ -66,4 +66,21 @@ public sealed class MeshChunkerTests
         // Clockwise seen from above faces up.
         Assert.Equal(1f, chunk.Normals[1], 3);
     }
+
+    [Fact]
+    public void Layer_shares_ride_along_as_vertex_colours_and_a_mesh_without_them_uploads_none()
+    {
+        var mesh = new Mesh
+        {
+            Vertices = [new(0, 0, 0), new(0, 0, 1), new(1, 0, 0)],
+            Weights = [new(1f, 0f, 0f, 0f), new(0.5f, 0.5f, 0f, 0f), new(0.1f, 0.2f, 0.3f, 0.4f)],
+            Triangles = [0, 1, 2],
+        };
+
+        var chunk = Assert.Single(MeshChunker.Split(mesh));
+        Assert.Equal([255, 0, 0, 0, 128, 128, 0, 0, 26, 51, 76, 102], chunk.Colors!.Select(b => (int)b));
+
+        mesh.Weights = [];
+        Assert.Null(Assert.Single(MeshChunker.Split(mesh)).Colors);
+    }
 }

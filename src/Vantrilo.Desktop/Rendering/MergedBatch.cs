@@ -8,7 +8,7 @@ namespace Vantrilo.Desktop.Rendering;
 /// <summary>
 /// A dynamic buffer into which small meshes of one material (skid marks, say) or particle squares
 /// are copied in world space each frame and drawn with one call. It grows when needed and stays
-/// below 16-bit indices. Meshes come in white; squares carry their own vertex colour.
+/// below 16-bit indices. Meshes come in white (or with their layer shares as the colour); squares carry their own vertex colour.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {
@@ -48,12 +48,19 @@ internal sealed unsafe class MergedBatch : IDisposable
         var uvs = mesh.Uvs;
         var hasNormals = normals.Length == vertices.Length;
         var hasUvs = uvs.Length == vertices.Length;
+        var weights = mesh.Weights;
+        var hasWeights = weights.Length == vertices.Length;
         var first = _vertexCount;
         for (var i = 0; i < vertices.Length; i++)
         {
             var p = Vector3.Transform(vertices[i], world);
             var n = hasNormals ? Vector3.Normalize(Vector3.TransformNormal(normals[i], world)) : Vector3.UnitY;
             Corner(first + i, p, n, hasUvs ? uvs[i].X : 0f, hasUvs ? uvs[i].Y : 0f, White);
+            if (hasWeights)
+            {
+                // A layered mesh's shares ride in the colour, as they do in an uploaded one.
+                MeshChunker.Shares(weights[i], _colors.AsSpan((first + i) * 4, 4));
+            }
         }
 
         for (var t = 0; t + 2 < triangles.Length; t += 3)

@@ -132,6 +132,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Vertices = Copy(piece.Positions),
             Normals = Copy(piece.Normals),
             TexCoords = Copy(piece.Uvs),
+            Colors = piece.Colors is null ? null : Copy(piece.Colors),
             Indices = Copy(piece.Indices),
         };
         Raylib.UploadMesh(ref mesh, false);

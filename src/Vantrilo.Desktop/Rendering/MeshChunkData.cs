@@ -15,6 +15,9 @@ internal sealed class MeshChunkData
 
     public required float[] Uvs { get; init; }
 
+    /// <summary>The mesh's layer shares as RGBA bytes, four a vertex; null for a mesh without them.</summary>
+    public byte[]? Colors { get; init; }
+
     public required ushort[] Indices { get; init; }
 
     public Vector3 Centre { get; init; }

@@ -21,6 +21,7 @@ internal static class MeshChunker
         var triangles = mesh.Triangles;
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : SmoothNormals(vertices, triangles);
         var uvs = mesh.Uvs.Length == vertices.Length ? mesh.Uvs : null;
+        var weights = mesh.Weights.Length == vertices.Length ? mesh.Weights : null;
 
         var valid = new List<int>(triangles.Length / 3);
         for (var t = 0; t + 2 < triangles.Length; t += 3)
@@ -37,7 +38,7 @@ internal static class MeshChunker
             return chunks;
         }
 
-        var builder = new ChunkBuilder(vertices, normals, uvs, triangles, chunks);
+        var builder = new ChunkBuilder(vertices, normals, uvs, weights, triangles, chunks);
         if (valid.Count <= gridTriangles && vertices.Length <= MaxVertices)
         {
             foreach (var t in valid)
@@ -95,6 +96,17 @@ internal static class MeshChunker
         return cells;
     }
 
+    /// <summary>Layer shares as the bytes of a vertex colour (0 to 255 each), as the layered shader reads them back.</summary>
+    public static void Shares(Vector4 weights, Span<byte> rgba)
+    {
+        rgba[0] = Share(weights.X);
+        rgba[1] = Share(weights.Y);
+        rgba[2] = Share(weights.Z);
+        rgba[3] = Share(weights.W);
+    }
+
+    private static byte Share(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+
     private static int Cell(float value, float min, float size, int count) =>
         size <= 0f ? 0 : Math.Clamp((int)((value - min) / size * count), 0, count - 1);
 
@@ -107,7 +119,7 @@ internal static class MeshChunker
     }
 
     /// <summary>Gathers triangles into one chunk, starting a new one before 16-bit indices run out.</summary>
-    private sealed class ChunkBuilder(Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, int[] triangles, List<MeshChunkData> output)
+    private sealed class ChunkBuilder(Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, Vector4[]? weights, int[] triangles, List<MeshChunkData> output)
     {
         private readonly Dictionary<int, ushort> _remap = [];
         private readonly List<int> _sources = [];
@@ -141,6 +153,7 @@ internal static class MeshChunker
             var positions = new float[count * 3];
             var outNormals = new float[count * 3];
             var outUvs = new float[count * 2];
+            var colors = weights is null ? null : new byte[count * 4];
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             for (var i = 0; i < count; i++)
@@ -161,6 +174,11 @@ internal static class MeshChunker
                     outUvs[(i * 2) + 0] = uvs[source].X;
                     outUvs[(i * 2) + 1] = uvs[source].Y;
                 }
+
+                if (colors is not null)
+                {
+                    Shares(weights![source], colors.AsSpan(i * 4, 4));
+                }
             }
 
             var centre = (min + max) / 2f;
@@ -175,6 +193,7 @@ internal static class MeshChunker
                 Positions = positions,
                 Normals = outNormals,
                 Uvs = outUvs,
+                Colors = colors,
                 Indices = [.. _indices],
                 Centre = centre,
                 Radius = radius,

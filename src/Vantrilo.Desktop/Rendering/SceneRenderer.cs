@@ -12,7 +12,8 @@ namespace Vantrilo.Desktop.Rendering;
 /// by depth (the main camera over the whole screen, the others in their viewports). Opaque
 /// surfaces go first, sorted by material; renderers sharing a mesh and material are drawn
 /// instanced, small meshes sharing a material are merged, and transparent ones follow back to front,
-/// with the particles of each material as one more transparent draw.
+/// with the particles of each material as one more transparent draw. Layered materials (blended
+/// ground) have a program of their own and are drawn one by one or merged, never instanced.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,6 +28,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly LitShader? _lit;
     private readonly LitShader? _instanced;
+    // The layered programs by how many pictures they read (one to four), and what each last applied.
+    private readonly LitShader?[] _layered = new LitShader?[ShaderSources.MaxLayers];
+    private readonly EngineMaterial?[] _appliedLayered = new EngineMaterial?[ShaderSources.MaxLayers];
+    private readonly Texture2D[] _pictures = new Texture2D[ShaderSources.MaxLayers];
+    private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
+    private readonly int[] _firstLayerOfPicture = new int[ShaderSources.MaxLayers];
     private readonly SkyPainter _sky;
     private const int Room = 2048;
 
@@ -68,6 +75,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Targets = targets;
         _lit = LitShader.Load(instanced: false, log);
         _instanced = LitShader.Load(instanced: true, log);
+        for (var i = 0; i < _layered.Length; i++)
+        {
+            _layered[i] = LitShader.LoadLayered(i + 1, log);
+        }
         _sky = new SkyPainter(log);
         _particleShader = ParticleShader.Load(log);
     }
@@ -179,6 +190,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                         }
 
                         _textures.TryGet(renderer.Material?.Texture, out _);
+                        foreach (var layer in renderer.Material?.Layers ?? [])
+                        {
+                            _textures.TryGet(layer.Texture, out _);
+                        }
                         break;
                     case Engine.Ui.UiImage image:
                         _textures.TryGet(image.Picture, out _);
@@ -201,6 +216,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _lit?.Dispose();
         _instanced?.Dispose();
+        foreach (var layered in _layered)
+        {
+            layered?.Dispose();
+        }
         _sky.Dispose();
     }
 
@@ -420,9 +439,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var viewer = Handedness.Mirror(cameraPosition);
         _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
         _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        foreach (var layered in _layered)
+        {
+            layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
+        }
         _particleShader?.SetScene(viewer, fog, environment.FogColor);
         _appliedLit = null;
         _appliedInstanced = null;
+        Array.Clear(_appliedLayered);
         _batches.Reset();
     }
 
@@ -547,7 +571,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
 
-                if (run - k >= 2 && _instanced is not null)
+                if (run - k >= 2 && _instanced is not null && _items[list[k]].Material.Layers.Count == 0)
                 {
                     AddUnit(DrawUnitKind.Instanced, k, run - k);
                 }
@@ -613,8 +637,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(ref RenderItem item)
     {
-        var lit = _lit!;
-        ApplyMaterial(lit, item.Material, ref _appliedLit);
+        var lit = Use(item.Material, item.Mesh.Mesh);
         var chunks = _meshes.Chunks(item.Mesh);
         for (var c = 0; c < chunks.Length; c++)
         {
@@ -653,8 +676,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMerged(int start, int count)
     {
-        var lit = _lit!;
-        ApplyMaterial(lit, _items[_mergeMembers[start]].Material, ref _appliedLit);
+        ref var first = ref _items[_mergeMembers[start]];
+        var lit = Use(first.Material, first.Mesh.Mesh);
         var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
@@ -687,6 +710,41 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls += group.Draw(shader.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The program for a single or merged draw of <paramref name="material"/> on <paramref name="mesh"/>, with the material applied.</summary>
+    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh)
+    {
+        var layers = material.Layers;
+        if (layers.Count == 0)
+        {
+            ApplyMaterial(_lit!, material, ref _appliedLit);
+            return _lit!;
+        }
+
+        var pictures = LayerPictures.Assign(layers, _pictureOfLayer, _firstLayerOfPicture);
+        if (_layered[pictures - 1] is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
+        {
+            // No layered program on this driver, or a mesh without shares: the first cover alone.
+            ApplyMaterial(_lit!, layers[0], ref _appliedLit);
+            return _lit!;
+        }
+
+        if (!ReferenceEquals(_appliedLayered[pictures - 1], material))
+        {
+            _appliedLayered[pictures - 1] = material;
+            for (var p = 0; p < _pictures.Length; p++)
+            {
+                if (p >= pictures || !_textures.TryGet(layers[_firstLayerOfPicture[p]].Texture, out _pictures[p]))
+                {
+                    _pictures[p] = WhiteTexture;
+                }
+            }
+
+            layered.ApplyLayers(material, _pictures, _pictureOfLayer, _firstLayerOfPicture, pictures);
+        }
+
+        return layered;
     }
 
     private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)

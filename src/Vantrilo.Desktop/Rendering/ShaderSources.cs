@@ -2,18 +2,28 @@ namespace Vantrilo.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the renderer. One lighting program serves single draws and, built with INSTANCED,
-/// instanced draws (the model matrix then comes per instance as an attribute). Lighting is done
-/// per pixel in Raylib's mirrored space: ambient, up to eight directional or point lights (with
-/// highlights on glossy materials), the material's emission, then linear distance fog.
+/// instanced draws (the model matrix then comes per instance as an attribute), and built with
+/// LAYERED, layered materials: up to four layers, each a picture with its own tiling and tint, mixed
+/// by the shares each vertex carries in its colour (one program for each count of distinct pictures
+/// read, so a pixel reads no more than its material needs). Lighting is done per pixel in Raylib's mirrored space:
+/// ambient, up to eight directional or point lights (with highlights on glossy materials), the
+/// material's emission, then linear distance fog.
 /// </summary>
 internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    /// <summary>Pictures a layered material mixes at most (texture0 to texture3).</summary>
+    public const int MaxLayers = 4;
+
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef LAYERED
+        in vec4 vertexColor;
+        out vec4 fragShares;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #else
@@ -39,7 +49,13 @@ internal static class ShaderSources
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+        #ifdef LAYERED
+            // Each layer tiles on its own, so the coordinates go on untiled.
+            fragTexCoord = vertexTexCoord;
+            fragShares = vertexColor;
+        #else
             fragTexCoord = vertexTexCoord * tiling;
+        #endif
             fragNormal = normalMatrix * vertexNormal;
         }
         """;
@@ -65,12 +81,48 @@ internal static class ShaderSources
         // x: fog start, y: fog end, z: 1 when the scene has fog.
         uniform vec3 fogParams;
         uniform vec3 fogColor;
+        #ifdef LAYERED
+        in vec4 fragShares;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
+        uniform vec2 pictureTiling[4];
+        // Four a picture: the tint it takes from each layer's share (black where the layer reads another picture).
+        uniform vec4 pictureTints[16];
+
+        // The tint picture i takes from the shares: the layers that read it, each by its share.
+        #define TINT(i, s) (pictureTints[i * 4] * s.x + pictureTints[i * 4 + 1] * s.y + pictureTints[i * 4 + 2] * s.z + pictureTints[i * 4 + 3] * s.w)
+
+        // The layers mixed by the vertex's shares. Layers of one picture and tiling share it, so a
+        // program reads just PICTURES pictures, however many layers it mixes.
+        vec4 Surface()
+        {
+            // Squared, a cover holds its own look inside its patch and the mix stays in a band about a square wide along the edge.
+            vec4 shares = fragShares * fragShares;
+            vec4 color = texture(texture0, fragTexCoord * pictureTiling[0]) * TINT(0, shares);
+        #if PICTURES > 1
+            color += texture(texture1, fragTexCoord * pictureTiling[1]) * TINT(1, shares);
+        #endif
+        #if PICTURES > 2
+            color += texture(texture2, fragTexCoord * pictureTiling[2]) * TINT(2, shares);
+        #endif
+        #if PICTURES > 3
+            color += texture(texture3, fragTexCoord * pictureTiling[3]) * TINT(3, shares);
+        #endif
+            return color / max(dot(shares, vec4(1.0)), 0.0001) * colDiffuse;
+        }
+        #else
+        vec4 Surface()
+        {
+            return texture(texture0, fragTexCoord) * colDiffuse;
+        }
+        #endif
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = Surface();
             if (unlit != 0)
             {
                 finalColor = base;
@@ -208,6 +260,7 @@ internal static class ShaderSources
         }
         """;
 
-    public static string Version330(string body, bool instanced = false) =>
-        instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
+    /// <param name="pictures">For a layered program, how many pictures it reads (1 to <see cref="MaxLayers"/>); 0 for any other.</param>
+    public static string Version330(string body, bool instanced = false, int pictures = 0) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
 }

@@ -26,6 +26,17 @@ public sealed class Material(string name)
     /// <summary>Blended by its alpha and drawn after the solid surfaces.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>Layers a material blends at most, by the shares its mesh gives each vertex.</summary>
+    public const int MaxLayers = 4;
+
+    /// <summary>
+    /// A layered material (ground covers blending into each other): the pictures, colours and
+    /// tilings of up to <see cref="MaxLayers"/> materials, mixed per vertex by the mesh's
+    /// <see cref="Mesh.Weights"/>, then times this material's colour, lit and fogged as its own.
+    /// Empty (as for most materials): the material's own picture alone.
+    /// </summary>
+    public IReadOnlyList<Material> Layers { get; set; } = [];
+
     public Material Copy(string? newName = null) => new(newName ?? Name)
     {
         Color = Color,
@@ -35,6 +46,7 @@ public sealed class Material(string name)
         Tiling = Tiling,
         Unlit = Unlit,
         Transparent = Transparent,
+        Layers = Layers,
     };
 
     public override string ToString() => Name;

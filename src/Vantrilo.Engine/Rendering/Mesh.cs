@@ -13,6 +13,7 @@ public sealed class Mesh(string name = "mesh")
     private int[] _triangles = [];
     private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
+    private Vector4[] _weights = [];
 
     public string Name { get; set; } = name;
 
@@ -57,6 +58,20 @@ public sealed class Mesh(string name = "mesh")
         set
         {
             _uvs = value ?? [];
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Per vertex, the shares of a layered material's up to four layers (x the first): empty for a
+    /// mesh drawn with one picture, as most are. Shares of a vertex sum to 1.
+    /// </summary>
+    public Vector4[] Weights
+    {
+        get => _weights;
+        set
+        {
+            _weights = value ?? [];
             Changed();
         }
     }

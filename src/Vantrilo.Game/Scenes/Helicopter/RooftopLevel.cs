@@ -39,7 +39,7 @@ public static class RooftopLevel
             new("Street", context.Paint("Asphalt", "#43464c"), 60f),
             new("Park", context.Resource("Materials/Grass", "#6aa84f"), 30f),
         ];
-        Landscape.Lay(context, "heli city", static (_, _) => 0f, new Vector2(-640f, -640f), new Vector2(640f, 640f), Street, surfaces, Cover, 6000f, 160f);
+        Landscape.Lay(context, "heli city", static (_, _) => 0f, new Vector2(-640f, -640f), new Vector2(640f, 640f), Street, surfaces, Cover, 6000f, 160f, CoverEdges.Sharp);
 
         var city = context.Root.CreateChild("City");
         HeliLevelScene.Pad(context, city, "Start Pad", Start, 14f, 35f, Tags.Ground);

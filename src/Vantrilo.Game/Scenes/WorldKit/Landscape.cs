@@ -15,12 +15,12 @@ public static class Landscape
     private const float Sink = 4f;
 
     public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
-        TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f)
+        TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended)
     {
         var centre = (min + max) / 2f;
         var size = max - min;
         var fine = SceneryCache.Grid(key + " fine", () => HeightGrid.Sample(centre, size.X, size.Y, spacing, height));
-        context.Terrain("Terrain", fine, surfaces, cover);
+        context.Terrain("Terrain", fine, surfaces, cover, edges: edges);
 
         var coarse = SceneryCache.Grid(key + " surround", () => HeightGrid.Sample(centre, surround, surround, surroundSpacing,
             (x, z) => fine.Contains(x, z) ? LowestNear(fine, x, z, surroundSpacing) - Sink : height(x, z)));
@@ -28,14 +28,14 @@ public static class Landscape
         // Squares wholly under the fine terrain are never seen: leave them out of the look.
         var half = surroundSpacing / 2f;
         bool Hidden(float x, float z) => x - half > fine.MinX && x + half < fine.MaxX && z - half > fine.MinZ && z + half < fine.MaxZ;
-        context.Terrain("Surround", coarse, surfaces, cover, Hidden);
+        context.Terrain("Surround", coarse, surfaces, cover, Hidden, edges);
         return fine;
     }
 
     /// <summary>As the other, with a cover that names each cell's surface (null: never seen), see <see cref="SurfaceCover"/>.</summary>
     public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
-        TerrainSurface[] surfaces, Func<TerrainCell, string?> cover, float surround = 11000f, float surroundSpacing = 160f) =>
-        Lay(context, key, height, min, max, spacing, surfaces, SurfaceCover.ByName(surfaces, cover), surround, surroundSpacing);
+        TerrainSurface[] surfaces, Func<TerrainCell, string?> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended) =>
+        Lay(context, key, height, min, max, spacing, surfaces, SurfaceCover.ByName(surfaces, cover), surround, surroundSpacing, edges);
 
     private static float LowestNear(HeightGrid grid, float x, float z, float radius)
     {

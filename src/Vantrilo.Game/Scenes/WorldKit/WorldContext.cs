@@ -89,10 +89,10 @@ public class WorldContext
     }
 
     /// <summary>Lays a terrain and remembers its grid for <see cref="GroundAt"/>; the first one laid is asked first.</summary>
-    public SceneObject Terrain(string name, HeightGrid grid, TerrainSurface[] surfaces, Func<TerrainCell, int> cover, Func<float, float, bool>? leaveOut = null)
+    public SceneObject Terrain(string name, HeightGrid grid, TerrainSurface[] surfaces, Func<TerrainCell, int> cover, Func<float, float, bool>? leaveOut = null, CoverEdges edges = CoverEdges.Blended)
     {
         _ground.Add(grid);
-        return TerrainBuilder.Build(Root, name, grid, surfaces, cover, leaveOut);
+        return TerrainBuilder.Build(Root, name, grid, surfaces, cover, leaveOut, edges);
     }
 
     /// <summary>The terrain's height under world x and z (the first grid that covers the point).</summary>

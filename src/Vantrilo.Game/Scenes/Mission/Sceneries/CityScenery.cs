@@ -64,6 +64,9 @@ internal static class CityScenery
         Min = new Vector2(-1280f, -1600f),
         Max = new Vector2(2880f, 1760f),
         Spacing = Street,
+
+        // Streets a square wide keep their kerbs: blended, they would fade into the plazas.
+        Edges = CoverEdges.Sharp,
         Height = (_, x, z) => Height(x, z),
         Cover = Cover,
         Water = new(new Vector2(1000f, -2500f), 7000f, WaterLevel, c => c.Resource("Materials/Water", "#3d8fd6"), 110f),

@@ -35,6 +35,9 @@ internal sealed class SceneryDefinition
     /// <summary>The name of the surface a terrain cell shows, or null where it is never seen.</summary>
     public required Func<TerrainCell, string?> Cover { get; init; }
 
+    /// <summary>How the covers meet: blended, unless the ground is laid out square to the grid (streets).</summary>
+    public CoverEdges Edges { get; init; } = CoverEdges.Blended;
+
     public WaterSpec? Water { get; init; }
 
     public required RunwaySite Runway { get; init; }

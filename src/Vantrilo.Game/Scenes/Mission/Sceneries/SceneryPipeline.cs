@@ -16,7 +16,7 @@ internal static class SceneryPipeline
         context.Atmosphere(sky.SkyTop, sky.SkyHorizon, sky.Fog, sky.FogStart, sky.FogEnd, sky.Ambient);
 
         TerrainSurface[] surfaces = [.. scenery.Surfaces.Select(surface => new TerrainSurface(surface.Name, surface.Material(context), surface.TileSize))];
-        Landscape.Lay(context, scenery.Key, (x, z) => scenery.Height(route, x, z), scenery.Min, scenery.Max, scenery.Spacing, surfaces, scenery.Cover);
+        Landscape.Lay(context, scenery.Key, (x, z) => scenery.Height(route, x, z), scenery.Min, scenery.Max, scenery.Spacing, surfaces, scenery.Cover, edges: scenery.Edges);
         if (scenery.Water is { } water)
         {
             GroundPieces.Water(context, water.Centre, water.Size, water.Level, water.Material(context), water.TileSize);
