@@ -59,16 +59,25 @@ internal static class BareLoop
     }
 
     /// <summary>Draws the list every frame (one DrawMesh each, a white texture), then frees it and closes the window; frames a second after the warm-up.</summary>
-    private static double DrawLoop(List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)> draws, LitShader shader, SceneEnvironment environment, Matrix4x4 projection, Matrix4x4 view, Vector3 viewer, Vector4[] lightVectors, Vector4[] lightColors, bool fog, int warmup, int frames, Action? overlay = null)
+    private static double DrawLoop(List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)> draws, LitShader shader, SceneEnvironment environment, Matrix4x4 projection, Matrix4x4 view, Vector3 viewer, Vector4[] lightVectors, Vector4[] lightColors, bool fog, int warmup, int frames, Action? overlay = null, double[]? intervals = null)
     {
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var clock = Stopwatch.StartNew();
+        var last = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < warmup + frames; frame++)
         {
             if (frame == warmup)
             {
                 clock.Restart();
             }
+
+            var now = Stopwatch.GetTimestamp();
+            if (intervals is not null && frame > warmup)
+            {
+                intervals[frame - warmup - 1] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            }
+
+            last = now;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Colors.ToRaylib(environment.SkyHorizon));
@@ -109,7 +118,8 @@ internal static class BareLoop
     /// sphere meets the view volume as the host's culling does, drawn one DrawMesh per chunk under
     /// the scene's first light and fog. No sky, no mini-map, no UI, no batching.
     /// </summary>
-    public static (double Fps, int Calls) RunScene(string sceneName, int mission, int warmup, int frames)
+    /// <param name="intervals">With room for <paramref name="frames"/> less one: the loop runs capped at 60, as the host does, and keeps each frame's time in it.</param>
+    public static (double Fps, int Calls) RunScene(string sceneName, int mission, int warmup, int frames, double[]? intervals = null)
     {
         var platform = new Platform(new PlatformOptions { LogToConsole = false, Seed = 1, PreferencesFolder = Path.Combine(Path.GetTempPath(), "vantrilo-bare-" + Guid.NewGuid().ToString("N")) });
         if (mission > 0)
@@ -129,7 +139,7 @@ internal static class BareLoop
         var scene = platform.CurrentScene!;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "bare");
-        Raylib.SetTargetFPS(0);
+        Raylib.SetTargetFPS(intervals is null ? 0 : 60);
         var shader = LitShader.Load(instanced: false, platform.Log)!;
         var camera = Camera.Main(scene);
         var environment = scene.Environment;
@@ -172,7 +182,7 @@ internal static class BareLoop
         Vector4[] lightColors = [new(intensity, intensity, intensity, 0f)];
         var projection = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.Perspective(camera.FieldOfView, 1280f / 720f, camera.Near, camera.Far));
         var view = camera is null ? Matrix4x4.Identity : Handedness.ForRaylib(Handedness.View(camera.Placement.Position, camera.Placement.Rotation));
-        var fps = DrawLoop(draws, shader, environment, projection, view, camera?.Placement.Position ?? Vector3.Zero, lightVectors, lightColors, environment.Fog, warmup, frames);
+        var fps = DrawLoop(draws, shader, environment, projection, view, camera?.Placement.Position ?? Vector3.Zero, lightVectors, lightColors, environment.Fog, warmup, frames, intervals: intervals);
         return (fps, draws.Count);
     }
 }

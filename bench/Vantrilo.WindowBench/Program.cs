@@ -10,6 +10,7 @@ using Vantrilo.WindowBench;
 // `... -- video` how many of the intro's frames the splash shows in its 4 s on the wall clock;
 // `... -- races` measures the first race with four wheels skidding, against the same race without;
 // `... -- barrels` the barrel demo in each of its shapes;
+// `... -- barecapped SCENE MISSION` the bare loop capped at 60: p50, p99 and worst frame ms;
 // `... -- roads` measures the bus route with all its traffic awake against the traffic as placed.
 const int Warmup = 60;
 const int Frames = 600;
@@ -95,6 +96,16 @@ if (args.Length == 3 && args[0] == "barescene")
 {
     var (fps, calls) = BareLoop.RunScene(args[1], Number(args[2]), Warmup, Frames / 2);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"barescene {fps:F2} {calls}"));
+    return 0;
+}
+
+if (args.Length == 3 && args[0] == "barecapped")
+{
+    // The bare loop capped at 60 as the host is: its frame times, to tell the renderer's own variance from the game's work.
+    var intervals = new double[(Frames / 2) - 1];
+    BareLoop.RunScene(args[1], Number(args[2]), Warmup, Frames / 2, intervals);
+    var sorted = intervals.Order().ToArray();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"barecapped {sorted[sorted.Length / 2]:F2} {sorted[(int)(sorted.Length * 0.99)]:F2} {sorted[^1]:F2}"));
     return 0;
 }
 

@@ -75,14 +75,17 @@ internal static class SceneRun
     /// time of the whole process a frame (the rasterizer's threads included): steadier than the frame
     /// rate on a shared machine.
     /// </summary>
-    internal readonly record struct Figures(double Fps, double P50, double P99, double Worst, double BytesPerFrame, long Resident, double LoadMs, double RetryMs, int Calls, int AllocatingFrames, double CpuMs)
+    /// <c>LongFrames</c> counts the frames over 20 ms, <c>LongWithCollection</c> those of them in
+    /// which the runtime collected garbage, <c>Collections</c> the collections in all the measured frames.
+    internal readonly record struct Figures(double Fps, double P50, double P99, double Worst, double BytesPerFrame, long Resident, double LoadMs, double RetryMs, int Calls, int AllocatingFrames, double CpuMs, int LongFrames = 0, int LongWithCollection = 0, int Collections = 0)
     {
-        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Fps:F2} {P50:F2} {P99:F2} {Worst:F2} {BytesPerFrame:F1} {Resident} {LoadMs:F1} {RetryMs:F1} {Calls} {AllocatingFrames} {CpuMs:F2}");
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Fps:F2} {P50:F2} {P99:F2} {Worst:F2} {BytesPerFrame:F1} {Resident} {LoadMs:F1} {RetryMs:F1} {Calls} {AllocatingFrames} {CpuMs:F2} {LongFrames} {LongWithCollection} {Collections}");
 
         public static Figures Parse(string[] words, int at)
         {
             double D(int i) => double.Parse(words[at + i], CultureInfo.InvariantCulture);
-            return new Figures(D(0), D(1), D(2), D(3), D(4), long.Parse(words[at + 5], CultureInfo.InvariantCulture), D(6), D(7), int.Parse(words[at + 8], CultureInfo.InvariantCulture), int.Parse(words[at + 9], CultureInfo.InvariantCulture), D(10));
+            int I(int i) => words.Length > at + i ? int.Parse(words[at + i], CultureInfo.InvariantCulture) : 0;
+            return new Figures(D(0), D(1), D(2), D(3), D(4), long.Parse(words[at + 5], CultureInfo.InvariantCulture), D(6), D(7), I(8), I(9), D(10), I(11), I(12), I(13));
         }
     }
 
@@ -91,7 +94,13 @@ internal static class SceneRun
     {
         public const int AfterRetry = 5;
 
+        private const double LongFrameMs = 20.0;
+
         private readonly double[] _intervals = new double[frames];
+        private readonly bool[] _collected = new bool[frames];
+        private int _collectionsBefore;
+        private int _collectionsAtStart;
+        private int _collections;
         private long _last;
         private int _frame;
         private long _allocatedAtStart;
@@ -115,6 +124,7 @@ internal static class SceneRun
             var measured = _frame - warmup - 1;
             if (_frame == warmup + 1)
             {
+                _collectionsAtStart = GC.CollectionCount(0);
                 _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
@@ -123,8 +133,11 @@ internal static class SceneRun
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 _allocatingFrames += allocated > _allocatedBefore ? 1 : 0;
                 _intervals[measured - 1] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+                var collections = GC.CollectionCount(0);
+                _collected[measured - 1] = collections != _collectionsBefore;
                 if (measured == frames)
                 {
+                    _collections = GC.CollectionCount(0) - _collectionsAtStart;
                     _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
                     _cpu = Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart;
                     _calls = Calls();
@@ -138,6 +151,7 @@ internal static class SceneRun
             }
 
             _last = Stopwatch.GetTimestamp();
+            _collectionsBefore = GC.CollectionCount(0);
             _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
@@ -145,7 +159,18 @@ internal static class SceneRun
         {
             var sorted = _intervals.Order().ToArray();
             var total = _intervals.Sum();
-            return new Figures(1000 * frames / total, sorted[frames / 2], sorted[Math.Min(frames - 1, (int)(frames * 0.99))], sorted[^1], _allocated / (double)frames, resident, loadMs, _retryMs, _calls, _allocatingFrames, _cpu.TotalMilliseconds / frames);
+            var longFrames = 0;
+            var longWithCollection = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                if (_intervals[i] > LongFrameMs)
+                {
+                    longFrames++;
+                    longWithCollection += _collected[i] ? 1 : 0;
+                }
+            }
+
+            return new Figures(1000 * frames / total, sorted[frames / 2], sorted[Math.Min(frames - 1, (int)(frames * 0.99))], sorted[^1], _allocated / (double)frames, resident, loadMs, _retryMs, _calls, _allocatingFrames, _cpu.TotalMilliseconds / frames, longFrames, longWithCollection, _collections);
         }
     }
 }

@@ -37,6 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
     private readonly int[] _firstLayerOfPicture = new int[ShaderSources.MaxLayers];
     private readonly SkyPainter _sky;
+    private const int Room = 2048;
+
     private readonly List<Camera> _cameras = [];
     private readonly List<Camera> _screenCameras = [];
     private readonly List<Light> _lights = [];
@@ -47,15 +49,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _particleGroupCount;
     private readonly Vector4[] _lightVectors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[ShaderSources.MaxLights];
-    private RenderItem[] _items = new RenderItem[256];
-    private int[] _opaque = new int[256];
-    private long[] _opaqueKeys = new long[256];
-    private int[] _transparent = new int[64];
-    private long[] _transparentKeys = new long[64];
-    private int[] _mergeMembers = new int[256];
-    private DrawUnit[] _units = new DrawUnit[256];
-    private float[] _unitDepths = new float[256];
-    private Matrix4x4[] _instances = new Matrix4x4[256];
+    // The per-frame tables grow (doubling) when a view holds more than any before: sized up front
+    // for a mission's busiest views, so flying into a town does not grow them mid-flight.
+    private RenderItem[] _items = new RenderItem[Room];
+    private int[] _opaque = new int[Room];
+    private long[] _opaqueKeys = new long[Room];
+    private int[] _transparent = new int[Room];
+    private long[] _transparentKeys = new long[Room];
+    private int[] _mergeMembers = new int[Room];
+    private DrawUnit[] _units = new DrawUnit[Room];
+    private float[] _unitDepths = new float[Room];
+    private Matrix4x4[] _instances = new Matrix4x4[Room];
     private int _itemCount;
     private int _opaqueCount;
     private int _transparentCount;

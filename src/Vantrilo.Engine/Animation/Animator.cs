@@ -13,6 +13,11 @@ public sealed class Animator : Component
     private Dictionary<string, (AnimatorParameterKind Kind, float Value)> _parameters = [];
     private Dictionary<SceneObject, (Quaternion Rotation, Vector3 Position)> _rest = [];
     private List<AnimationClip> _clips = [];
+
+    // Each clip's bones, found when the clip is added (the figure is built by then), so an animal
+    // switched on mid-flight, or a transition, finds no paths and makes no tables while playing.
+    // Null where they are still to be found (a copy's own bones).
+    private List<SceneObject?[]?> _clipBones = [];
     private List<AnimatorTransition> _transitions = [];
     private SceneObject?[] _bones = [];
     private float _elapsed;
@@ -33,8 +38,16 @@ public sealed class Animator : Component
     public Animator AddClip(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        _clips.RemoveAll(c => c.Name == clip.Name);
+        var at = IndexOf(clip.Name);
+        if (at >= 0)
+        {
+            _clips.RemoveAt(at);
+            _clipBones.RemoveAt(at);
+        }
+
         _clips.Add(clip);
+        _clipBones.Add(FindBones(clip));
+        _rest.EnsureCapacity(_rest.Count + clip.Tracks.Count);
         return this;
     }
 
@@ -73,21 +86,28 @@ public sealed class Animator : Component
     /// <summary>Starts the clip of that name from its beginning; an unknown name is logged and the current clip goes on.</summary>
     public bool Play(string clipName)
     {
-        var clip = _clips.Find(c => c.Name == clipName);
-        if (clip is null)
+        var index = IndexOf(clipName);
+        if (index < 0)
         {
             Log.Write($"{SceneObject.Path}: Animator has no clip {clipName}");
             return false;
         }
 
+        var clip = _clips[index];
         RestoreRest();
         CurrentClip = clip;
         _elapsed = 0f;
-        _bones = new SceneObject?[clip.Tracks.Count];
-        for (var i = 0; i < _bones.Length; i++)
+        var bones = _clipBones[index];
+        if (bones is null || Array.IndexOf(bones, null) >= 0)
         {
-            var bone = SceneObject.FindChild(clip.Tracks[i].BonePath);
-            _bones[i] = bone;
+            // Not found yet, or a bone missing when the clip was added: looked for again now.
+            bones = FindBones(clip);
+            _clipBones[index] = bones;
+        }
+
+        _bones = bones;
+        foreach (var bone in bones)
+        {
             if (bone is not null && !_rest.ContainsKey(bone))
             {
                 _rest[bone] = (bone.Placement.LocalRotation, bone.Placement.LocalPosition);
@@ -96,6 +116,30 @@ public sealed class Animator : Component
 
         Pose();
         return true;
+    }
+
+    private int IndexOf(string clipName)
+    {
+        for (var i = 0; i < _clips.Count; i++)
+        {
+            if (_clips[i].Name == clipName)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private SceneObject?[] FindBones(AnimationClip clip)
+    {
+        var bones = new SceneObject?[clip.Tracks.Count];
+        for (var i = 0; i < bones.Length; i++)
+        {
+            bones[i] = SceneObject.FindChild(clip.Tracks[i].BonePath);
+        }
+
+        return bones;
     }
 
     protected internal override void OnSceneStart()
@@ -123,6 +167,7 @@ public sealed class Animator : Component
         _parameters = new(_parameters);
         _rest = [];
         _clips = [.. _clips];
+        _clipBones = [.. _clips.Select(static _ => (SceneObject?[]?)null)];
         _transitions = [.. _transitions];
         _bones = [];
         CurrentClip = null;

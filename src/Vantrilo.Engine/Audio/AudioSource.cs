@@ -14,7 +14,10 @@ public sealed class AudioSource : Component
     /// <summary>Starts <see cref="Clip"/> whenever the source becomes active (as a scene starts, or when switched on).</summary>
     public bool PlayOnEnable { get; set; }
 
-    private List<OneShot> _oneShots = [];
+    // Room for the few one-shots a source overlaps (a bell rung twice), so the first ones in flight grow nothing.
+    private List<OneShot> _oneShots = new(OneShotRoom);
+
+    private const int OneShotRoom = 4;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
@@ -162,7 +165,7 @@ public sealed class AudioSource : Component
         _playingClip = null;
         _position = 0f;
         _reportedDisabledPlay = false;
-        _oneShots = [];
+        _oneShots = new(OneShotRoom);
     }
 
     /// <summary>Moves playback on by <paramref name="seconds"/> of real time; returns whether anything still plays.</summary>

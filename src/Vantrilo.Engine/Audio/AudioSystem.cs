@@ -7,7 +7,8 @@ namespace Vantrilo.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> _playing = [];
+    // Sized for a busy scene's sounds at once, so the first time many play does not grow it mid-flight.
+    private readonly List<AudioSource> _playing = new(64);
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
 

@@ -17,13 +17,29 @@ internal sealed class ContactTracker
     /// <summary>A contact already raised lasts while the gap stays below this.</summary>
     public const float StaySeparation = 0.05f;
 
-    private readonly Dictionary<PairKey, PairState> _pairs = [];
-    private readonly Stack<PairState> _free = new();
-    private readonly List<PairKey> _gone = [];
-    private readonly List<PhysicsEvent> _events = [];
+    /// <summary>Pairs and events a busy scene has at once: room made up front, so the first crowded steps do not grow the tables mid-flight.</summary>
+    private const int Room = 256;
+
+    private readonly Dictionary<PairKey, PairState> _pairs = new(Room);
+    private readonly Stack<PairState> _free = new(Room);
+    private readonly List<PairKey> _gone = new(Room);
+    private readonly List<PhysicsEvent> _events = new(Room);
+    private ContactPoint[] _eventPoints = new ContactPoint[Room];
+    private int _eventPointCount;
     private int _step;
 
+    public ContactTracker()
+    {
+        for (var i = 0; i < Room / 4; i++)
+        {
+            _free.Push(new PairState());
+        }
+    }
+
     public int Count => _pairs.Count;
+
+    /// <summary>The points of the events of the last <see cref="EndStep"/>, as each event's first collider sees them; overwritten by the next step.</summary>
+    public ContactPoint[] EventPoints => _eventPoints;
 
     public void BeginStep() => _step++;
 
@@ -64,6 +80,7 @@ internal sealed class ContactTracker
     {
         _events.Clear();
         _gone.Clear();
+        _eventPointCount = 0;
         foreach (var (key, state) in _pairs)
         {
             var keep = state.SeenStep == _step
@@ -74,12 +91,18 @@ internal sealed class ContactTracker
                 if (!state.Touching)
                 {
                     state.Touching = true;
+                    var start = _eventPointCount;
+                    if (!state.IsTrigger)
+                    {
+                        KeepPoints(state);
+                    }
+
                     _events.Add(new PhysicsEvent(
                         state.IsTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.ContactStart,
                         state.First,
                         state.Second,
-                        state.IsTrigger ? null : state.CopyPoints(forFirst: true),
-                        state.IsTrigger ? null : state.CopyPoints(forFirst: false)));
+                        start,
+                        _eventPointCount - start));
                 }
             }
             else
@@ -90,8 +113,8 @@ internal sealed class ContactTracker
                         state.IsTrigger ? PhysicsEventKind.TriggerLeave : PhysicsEventKind.ContactEnd,
                         state.First,
                         state.Second,
-                        null,
-                        null));
+                        0,
+                        0));
                 }
 
                 _gone.Add(key);
@@ -150,6 +173,17 @@ internal sealed class ContactTracker
 
         _pairs.Clear();
         _events.Clear();
+    }
+
+    private void KeepPoints(PairState state)
+    {
+        if (_eventPointCount + state.PointCount > _eventPoints.Length)
+        {
+            Array.Resize(ref _eventPoints, _eventPoints.Length * 2);
+        }
+
+        Array.Copy(state.Points, 0, _eventPoints, _eventPointCount, state.PointCount);
+        _eventPointCount += state.PointCount;
     }
 
     private static bool IsObserved(Collider collider) => collider.Owner?.IsObserved ?? false;

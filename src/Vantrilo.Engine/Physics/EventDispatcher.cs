@@ -10,28 +10,42 @@ namespace Vantrilo.Engine.Physics;
 /// </summary>
 internal sealed class EventDispatcher(HookInvoker hooks)
 {
-    public void Deliver(List<PhysicsEvent> events)
+    // Made with the dispatcher: a lambda's delegate is made on its first call, which would be the first event of its kind, mid-flight.
+    private readonly Action<Component, Contact> _contactStart = static (c, x) => c.OnContactStart(x);
+    private readonly Action<Component, Contact> _contactEnd = static (c, x) => c.OnContactEnd(x);
+    private readonly Action<Component, Collider> _triggerEnter = static (c, x) => c.OnTriggerEnter(x);
+    private readonly Action<Component, Collider> _triggerLeave = static (c, x) => c.OnTriggerLeave(x);
+
+    /// <summary>One contact for every handler, filled anew for each side of each event.</summary>
+    private readonly Contact _contact = new();
+
+    public void Deliver(List<PhysicsEvent> events, ContactPoint[] points)
     {
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
             if (e.First.IsRegistered)
             {
-                DeliverSide(e.Kind, e.First, e.Second, e.PointsForFirst);
+                DeliverSide(e, e.First, e.Second, points, flip: false);
             }
 
             if (e.Second.IsRegistered)
             {
-                DeliverSide(e.Kind, e.Second, e.First, e.PointsForSecond);
+                DeliverSide(e, e.Second, e.First, points, flip: true);
             }
         }
     }
 
-    private void DeliverSide(PhysicsEventKind kind, Collider own, Collider other, ContactPoint[]? points)
+    private void DeliverSide(in PhysicsEvent e, Collider own, Collider other, ContactPoint[] points, bool flip)
     {
-        var contact = kind is PhysicsEventKind.ContactStart or PhysicsEventKind.ContactEnd
-            ? new Contact(own, other, points ?? [])
-            : null;
+        var kind = e.Kind;
+        Contact? contact = null;
+        if (kind is PhysicsEventKind.ContactStart or PhysicsEventKind.ContactEnd)
+        {
+            contact = _contact;
+            contact.Show(own, other, points, e.PointStart, e.PointCount, flip);
+        }
+
         var ownObject = own.SceneObject;
         DeliverTo(ownObject, kind, other, contact);
         var bodyObject = own.Owner?.Component?.SceneObject;
@@ -55,16 +69,16 @@ internal sealed class EventDispatcher(HookInvoker hooks)
             switch (kind)
             {
                 case PhysicsEventKind.ContactStart:
-                    hooks.Invoke(component, Hook.ContactStart, static (c, x) => c.OnContactStart(x), contact!);
+                    hooks.Invoke(component, Hook.ContactStart, _contactStart, contact!);
                     break;
                 case PhysicsEventKind.ContactEnd:
-                    hooks.Invoke(component, Hook.ContactEnd, static (c, x) => c.OnContactEnd(x), contact!);
+                    hooks.Invoke(component, Hook.ContactEnd, _contactEnd, contact!);
                     break;
                 case PhysicsEventKind.TriggerEnter:
-                    hooks.Invoke(component, Hook.TriggerEnter, static (c, x) => c.OnTriggerEnter(x), other);
+                    hooks.Invoke(component, Hook.TriggerEnter, _triggerEnter, other);
                     break;
                 default:
-                    hooks.Invoke(component, Hook.TriggerLeave, static (c, x) => c.OnTriggerLeave(x), other);
+                    hooks.Invoke(component, Hook.TriggerLeave, _triggerLeave, other);
                     break;
             }
         }

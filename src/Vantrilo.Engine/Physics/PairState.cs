@@ -34,17 +34,4 @@ internal sealed class PairState
             Points[PointCount++] = new ContactPoint(point, normalForFirst, separation);
         }
     }
-
-    /// <summary>The points as one side sees them: normals point away from the other collider.</summary>
-    public ContactPoint[] CopyPoints(bool forFirst)
-    {
-        var copy = new ContactPoint[PointCount];
-        for (var i = 0; i < PointCount; i++)
-        {
-            var p = Points[i];
-            copy[i] = forFirst ? p : p with { Normal = -p.Normal };
-        }
-
-        return copy;
-    }
 }

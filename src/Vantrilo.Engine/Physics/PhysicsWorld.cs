@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Vantrilo.Engine.Composition;
@@ -31,6 +32,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private long _syncedFrame = -1;
     private JVector _gravity = new(0f, -9.81f, 0f);
     private bool _allowSleeping = true;
+
+    /// <summary>Static bodies that may move or leave a world before Jitter's bookkeeping of them grows again: more than a mission's rings.</summary>
+    private const int BookkeepingRoom = 64;
 
     public PhysicsWorld(Platform platform)
     {
@@ -142,16 +146,63 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         CollectSolverContacts();
         _overlaps.Run();
         _belowGround.Run();
-        _dispatcher.Deliver(_tracker.EndStep());
+        _dispatcher.Deliver(_tracker.EndStep(), _tracker.EventPoints);
     }
 
     /// <summary>A Jitter world with this world's settings, for the registry to start afresh in.</summary>
-    private World NewWorld(BodyRegistry registry) => new()
+    private World NewWorld(BodyRegistry registry)
     {
-        Gravity = _gravity,
-        AllowDeactivation = _allowSleeping,
-        NarrowPhaseFilter = new NarrowPhaseRouter(registry, _tracker),
-    };
+        var world = new World
+        {
+            Gravity = _gravity,
+            AllowDeactivation = _allowSleeping,
+            NarrowPhaseFilter = new NarrowPhaseRouter(registry, _tracker),
+        };
+        GrowBookkeeping(world);
+        return world;
+    }
+
+    /// <summary>
+    /// Jitter's lists of moved and removed bodies grow in steps the first times static bodies move
+    /// or leave a world: a ring passed, mid-flight, a small allocation each time. Bodies made, moved
+    /// twice and removed while the world is new, far below any scene and apart from each other,
+    /// grow them here instead, with the scene's build.
+    /// </summary>
+    private static void GrowBookkeeping(World world)
+    {
+        var bodies = new JRigidBody[BookkeepingRoom];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = world.CreateRigidBody();
+            bodies[i].AddShape(new SphereShape(0.5f));
+            bodies[i].MotionType = MotionType.Static;
+            bodies[i].Position = new JVector(1e5f + (i * 3f), -1e5f, 0f);
+        }
+
+        // Two boxes overlapping: the first narrow phase and contact of the process.
+        var resting = world.CreateRigidBody();
+        resting.AddShape(new BoxShape(1f));
+        resting.Position = new JVector(-1e5f, -1e5f, 0f);
+        var landing = world.CreateRigidBody();
+        landing.AddShape(new BoxShape(1f));
+        landing.Position = new JVector(-1e5f, -1e5f + 0.9f, 0f);
+        resting.MotionType = MotionType.Static;
+
+        world.Step(Clock.DefaultPhysicsStep, multiThread: false);
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i].Position = new JVector(1e5f + (i * 3f), -1e5f, 10f);
+        }
+
+        world.Step(Clock.DefaultPhysicsStep, multiThread: false);
+        foreach (var body in bodies)
+        {
+            world.Remove(body);
+        }
+
+        world.Remove(landing);
+        world.Remove(resting);
+    }
 
     public void OnSceneUnloaded()
     {

@@ -12,9 +12,11 @@ namespace Vantrilo.Engine.Ui;
 public sealed class UiSystem : IPointerHitTester
 {
     private readonly List<UiCanvas> _canvases = [];
-    private readonly List<UiGraphic> _drawList = [];
-    private readonly List<UiButton> _buttons = [];
-    private readonly List<UiSlider> _sliders = [];
+    // Rebuilt every frame: sized for a busy screen up front, so a panel or warning shown mid-flight
+    // for the first time does not grow them.
+    private readonly List<UiGraphic> _drawList = new(256);
+    private readonly List<UiButton> _buttons = new(64);
+    private readonly List<UiSlider> _sliders = new(16);
     private SceneObject? _topModal;
 
     public int Priority => 0;

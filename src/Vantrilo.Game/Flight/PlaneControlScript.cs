@@ -54,7 +54,20 @@ public sealed class PlaneControlScript : Component
 
     public void LowerGentlyFalse() => LowerPressed = false;
 
-    protected override void OnSceneStart() => AudSrc = GetComponent<AudioSource>();
+    /// <summary>Altitudes the readout shows on the way (from below the sea up past the highest peaks), made with the scene.</summary>
+    private const int LowestAltitude = -200;
+
+    private const int HighestAltitude = 4000;
+
+    protected override void OnSceneStart()
+    {
+        AudSrc = GetComponent<AudioSource>();
+        NumberText.Prepare(LowestAltitude, HighestAltitude);
+        for (var percent = 0; percent < PercentTexts.Length; percent++)
+        {
+            PercentText(percent);
+        }
+    }
 
     protected override void OnFrame()
     {

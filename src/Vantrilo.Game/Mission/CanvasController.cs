@@ -26,7 +26,8 @@ public sealed class CanvasController : Component
     public bool IsSuccess;
 
     [NotCloned]
-    private readonly Queue<double> _failuresDue = new();
+    // A lost mission is lost again in every frame until its dialog shows: room for the 3 s of them at up to 170 frames a second.
+    private readonly Queue<double> _failuresDue = new(512);
 
     [NotCloned]
     private Sequence? _failureDialogs;

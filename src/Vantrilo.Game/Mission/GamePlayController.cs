@@ -30,6 +30,10 @@ public sealed class GamePlayController : Component
     [NotCloned]
     private int _shownRequired = -1;
 
+    /// <summary>"k/N" for every count of this mission's rings, made with the scene.</summary>
+    [NotCloned]
+    private string[] _ringTexts = [];
+
     /// <summary>Start position and turn about the airplane's own up axis (0: none), by mission number from 1.</summary>
     public (Vector3 Position, float Turn)[] MissionStarts = [];
 
@@ -66,6 +70,11 @@ public sealed class GamePlayController : Component
         var rings = SceneObject.Scene!.FindAllWithTag(Tags.Target);
         Rings = [.. rings];
         RequiredRings = Rings.Length;
+        _ringTexts = new string[RequiredRings + 1];
+        for (var reached = 0; reached <= RequiredRings; reached++)
+        {
+            _ringTexts[reached] = RingText(reached, RequiredRings);
+        }
     }
 
     protected override void OnFrame()
@@ -80,9 +89,13 @@ public sealed class GamePlayController : Component
         {
             _shownReached = RingsReached;
             _shownRequired = RequiredRings;
-            RingsInformation!.Text = NumberText.Of(RingsReached) + "/" + NumberText.Of(RequiredRings);
+            RingsInformation!.Text = RequiredRings == _ringTexts.Length - 1 && RingsReached >= 0 && RingsReached < _ringTexts.Length
+                ? _ringTexts[RingsReached]
+                : RingText(RingsReached, RequiredRings);
         }
     }
+
+    private static string RingText(int reached, int required) => NumberText.Of(reached) + "/" + NumberText.Of(required);
 
     private void SetUpMission(int mission)
     {

@@ -25,7 +25,11 @@ public sealed class PlaneCollision : Component
 
     protected override void OnCreated() => PlaneDestroyed = false;
 
-    protected override void OnSceneStart() => Aud = GetComponent<AudioSource>();
+    protected override void OnSceneStart()
+    {
+        Aud = GetComponent<AudioSource>();
+        _insideRings ??= new Dictionary<Collider, int>(4);
+    }
 
     protected override void OnContactStart(Contact contact)
     {
@@ -81,6 +85,7 @@ public sealed class PlaneCollision : Component
 
     protected override void OnPhysicsStep()
     {
+        ForgetSwitchedOffRings();
         if (!PlaneDestroyed)
         {
             return;
@@ -89,6 +94,27 @@ public sealed class PlaneCollision : Component
         DestroyPlane();
         PlaneDestroyed = false;
         MainCanvas!.GetComponent<CanvasController>()!.OnGameOver();
+    }
+
+    /// <summary>
+    /// A ring switched off while the airplane is in it (the one just passed) sends no leave: its
+    /// count goes before the next step, or the table would keep every ring of the route. Not
+    /// sooner: the airplane's other parts entering it in the same step still count as inside.
+    /// </summary>
+    private void ForgetSwitchedOffRings()
+    {
+        if (_insideRings is not { Count: > 0 })
+        {
+            return;
+        }
+
+        foreach (var (ring, _) in _insideRings)
+        {
+            if (!ring.IsActiveAndEnabled)
+            {
+                _insideRings.Remove(ring);
+            }
+        }
     }
 
     private static bool IsRing(Collider other) => other.SceneObject.Name.Contains("Ring", StringComparison.Ordinal);

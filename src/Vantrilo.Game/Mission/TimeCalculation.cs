@@ -32,8 +32,16 @@ public sealed class TimeCalculation : Component
     [NotCloned]
     private GamePlayController? _controller;
 
+    /// <summary>Clock texts made with the scene: the first ten minutes, longer than any mission takes.</summary>
+    private const int PreparedSeconds = 600;
+
     protected override void OnSceneStart()
     {
+        for (var seconds = 0; seconds < PreparedSeconds; seconds++)
+        {
+            ClockText(seconds);
+        }
+
         _controller = GetComponent<GamePlayController>();
         level = _controller!.test ? _controller.sample : Platform.Store.GetInt("level");
     }

@@ -123,4 +123,41 @@ public class AnimatorTests
         Assert.False(animator.GetBool("Death"));
         Assert.Equal(0f, Angles.ToEuler(s.Scene.Find("Figure/Body")!.Placement.LocalRotation).Z, 0.5f);
     }
+
+    [Fact]
+    public void Clips_played_again_and_again_find_their_bones_without_making_anything()
+    {
+        var (_, animator, leg, body) = Figure();
+        animator.Play("Death");
+        animator.Play("maleWalk");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            animator.Play("Death");
+            animator.Play("maleWalk");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // And they still move the right bones: the walk the leg, the fall put back at rest.
+        Assert.Equal(30f, Angles.ToEuler(leg.Placement.LocalRotation).Y, 0.5f);
+        Assert.Equal(0f, Angles.ToEuler(body.Placement.LocalRotation).Z, 0.5f);
+    }
+
+    [Fact]
+    public void A_clip_whose_bones_come_after_it_still_finds_them_when_it_plays()
+    {
+        Animator? animator = null;
+        var s = new HeadlessSession().Register("Late", scene =>
+        {
+            var root = scene.Create("Figure");
+            animator = root.AddComponent<Animator>();
+            animator.AddClip(Swing);
+            animator.DefaultClip = "maleWalk";
+            root.CreateChild("Hips").CreateChild("Leg");
+        }).Start("Late");
+        s.Frames(31);
+        Assert.InRange(Angles.ToEuler(s.Scene.Find("Figure/Hips/Leg")!.Placement.LocalRotation).X, 19f, 21f);
+    }
 }

@@ -13,10 +13,11 @@ public class ContactEventTests
     {
         var entries = new List<string>();
         TouchJournal? boxJournal = null;
+        TouchJournal? groundJournal = null;
         SceneObject? box = null;
         var h = new Harness(scene =>
         {
-            Journal(Ground(scene), entries);
+            groundJournal = Journal(Ground(scene), entries);
             box = Box(scene, "Box", new Vector3(0f, 3f, 0f));
             boxJournal = Journal(box, entries);
         });
@@ -35,6 +36,45 @@ public class ContactEventTests
         {
             Assert.True(p.Normal.Y > 0.99f);
             Assert.InRange(p.Point.Y, -0.05f, 0.05f);
+        });
+
+        // The ground's view of the same touch: the same points, the normal pointing down, away from the box.
+        var seenByGround = Assert.Single(groundJournal!.Contacts);
+        Assert.Equal(contact.Points.Select(p => p.Point), seenByGround.Points.Select(p => p.Point));
+        Assert.All(seenByGround.Points, p => Assert.True(p.Normal.Y < -0.99f));
+    }
+
+    [Fact]
+    public void Many_boxes_landing_in_the_same_step_each_see_their_own_points()
+    {
+        // 100 boxes touching down together bring more points into one step than the event buffer
+        // starts with: each box still sees its own points, under itself, normals up.
+        var entries = new List<string>();
+        var journals = new List<(SceneObject Box, TouchJournal Journal)>();
+        var h = new Harness(scene =>
+        {
+            Ground(scene, size: 80f);
+            for (var i = 0; i < 100; i++)
+            {
+                var box = Box(scene, $"Box{i}", new Vector3(((i % 10) * 3f) - 15f, 1f, ((i / 10) * 3f) - 15f));
+                journals.Add((box, Journal(box, entries)));
+            }
+        });
+
+        h.Frames(FramesFor.PhysicsSteps(60));
+
+        Assert.All(journals, pair =>
+        {
+            var contact = Assert.Single(pair.Journal.Contacts);
+            Assert.Equal("Ground", contact.OtherTag);
+            Assert.NotEmpty(contact.Points);
+            var at = pair.Box.Placement.Position;
+            Assert.All(contact.Points, p =>
+            {
+                Assert.True(p.Normal.Y > 0.99f);
+                Assert.InRange(p.Point.X, at.X - 0.6f, at.X + 0.6f);
+                Assert.InRange(p.Point.Z, at.Z - 0.6f, at.Z + 0.6f);
+            });
         });
     }
 

@@ -3,16 +3,18 @@ using Vantrilo.Engine.Physics;
 
 namespace Vantrilo.Engine.Tests.Physics;
 
-/// <summary>Writes every contact and trigger event its object gets as "owner:kind:other".</summary>
+/// <summary>Writes every contact and trigger event its object gets as "owner:kind:other", and keeps what each contact start showed.</summary>
 public sealed class TouchJournal : Component
 {
     public List<string> Entries = [];
-    public List<Contact> Contacts = [];
+    public List<TouchRecord> Contacts = [];
 
     protected internal override void OnContactStart(Contact contact)
     {
         Entries.Add($"{Name}:start:{contact.Other.Name}");
-        Contacts.Add(contact);
+
+        // The contact is filled anew for every event: what a test looks at later is copied now.
+        Contacts.Add(new TouchRecord(contact.OtherTag, [.. contact.Points]));
     }
 
     protected internal override void OnContactEnd(Contact contact) => Entries.Add($"{Name}:end:{contact.Other.Name}");

@@ -44,4 +44,42 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(allocating.Count < Frames / 20, $"{allocating.Count} of {Frames} frames allocated: {string.Join(", ", allocating.Take(10))}");
         Assert.True(total < Frames * 8, $"{total} B in {Frames} frames: {string.Join(", ", allocating.Take(10))}");
     }
+
+    /// <summary>
+    /// Long stretches of the routes, rings passed on the way (their triggers, the bell, the ring
+    /// switched off and taken out of the physics, the counter's text), with the terrain, scenery,
+    /// actors, HUD and clock: not one byte, in any frame. The first 10 s are left out, as the
+    /// start's caches are made there (and the first ring a process passes fills a few of Jitter's
+    /// and the runtime's own); so is the end, where the mission's completion writes the best time
+    /// and the ghost.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 700, 4800, 10)]
+    [InlineData(3, 600, 1600, 0)]
+    [InlineData(6, 600, 1650, 0)]
+    public void A_stretch_of_flight_allocates_nothing_at_all(int mission, int from, int to, int rings)
+    {
+        using var run = FlightSession.Start(mission);
+        var session = run.Session;
+        session.Script(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Flights", $"mission{mission}.input")));
+        session.Frames(from - 1);
+        var start = session.Platform.Scenes.Current;
+        var ringsBefore = GamePlayController.RingsReached;
+        var allocating = new List<string>();
+        while (session.Platform.Time.FrameCount < to)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            session.Frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+            {
+                allocating.Add($"frame {session.Platform.Time.FrameCount}: {bytes} B");
+            }
+        }
+
+        Assert.Same(start, session.Platform.Scenes.Current);
+        Assert.True(GamePlayController.RingsReached - ringsBefore >= rings, $"{GamePlayController.RingsReached - ringsBefore} rings passed: the recorded route no longer flies this stretch");
+        Assert.False(CanvasController.isPaused);
+        Assert.True(allocating.Count == 0, $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
 }

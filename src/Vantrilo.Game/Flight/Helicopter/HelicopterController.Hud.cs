@@ -66,6 +66,9 @@ public sealed partial class HelicopterController : IKeyBindings
 
     private readonly CachedLabel _speedLabel = new(SpeedPrefix);
 
+    /// <summary>Engine readouts made with the scene: well past the most a pilot holds the throttle up to.</summary>
+    private const int PreparedEngineReadouts = 400;
+
     protected override void OnCreated() => startTime = (int)Time.TimeSinceStart;
 
     protected override void OnGuiPass()
@@ -203,6 +206,10 @@ public sealed partial class HelicopterController : IKeyBindings
     /// <summary>The scene-start half of the screen: the label style, the four pictures and the buttons' backgrounds.</summary>
     private void StartHud()
     {
+        // The clock's every second and the engine readouts a flight climbs through, made now.
+        _clockLabel.Prepare(0, (int)Math.Ceiling(timeDuration), TimerFormat.FormatTime);
+        _speedLabel.Prepare(0, PreparedEngineReadouts, NumberText.Of);
+
         var resources = Platform.Resources;
         labels.TextColor = new Color(0f, 1f, 0f, 1f);
         labels.FontSize = (int)(Platform.Screen.Width * 0.02);
