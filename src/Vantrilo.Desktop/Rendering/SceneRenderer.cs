@@ -220,7 +220,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _scenePictures.Clear();
-
     }
 
     public void Dispose()

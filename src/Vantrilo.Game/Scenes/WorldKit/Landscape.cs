@@ -14,6 +14,9 @@ public static class Landscape
     /// <summary>How far the coarse surround sinks under the fine terrain.</summary>
     private const float Sink = 4f;
 
+    private const string FineName = "Terrain";
+    private const string SurroundName = "Surround";
+
     public static HeightGrid Lay(WorldContext context, string key, Func<float, float, float> height, Vector2 min, Vector2 max, float spacing,
         TerrainSurface[] surfaces, Func<TerrainCell, int> cover, float surround = 11000f, float surroundSpacing = 160f, CoverEdges edges = CoverEdges.Blended)
     {
@@ -35,9 +38,6 @@ public static class Landscape
         TerrainBuilder.Prepare(fine, surfaceNames.Count, byPlace, null, edges, FineName);
         TerrainBuilder.Prepare(coarse, surfaceNames.Count, byPlace, UnderFine(fine, surroundSpacing), edges, SurroundName);
     }
-
-    private const string FineName = "Terrain";
-    private const string SurroundName = "Surround";
 
     /// <summary>Squares of the surround wholly under the fine terrain are never seen: they are left out of its look.</summary>
     private static Func<float, float, bool> UnderFine(HeightGrid fine, float surroundSpacing)
