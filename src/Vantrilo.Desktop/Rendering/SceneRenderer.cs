@@ -28,11 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
     private readonly HashSet<Picture> _scenePictures = [];
-    private readonly LitShader? _lit;
-    private readonly LitShader? _instanced;
-    // The layered programs by how many pictures they read (one to four), and what each last applied.
-    private readonly LitShader?[] _layered = new LitShader?[ShaderSources.MaxLayers];
-    private readonly EngineMaterial?[] _appliedLayered = new EngineMaterial?[ShaderSources.MaxLayers];
+    private readonly LitPrograms _programs;
     private readonly Texture2D[] _pictures = new Texture2D[ShaderSources.MaxLayers];
     private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
     private readonly int[] _firstLayerOfPicture = new int[ShaderSources.MaxLayers];
@@ -68,19 +64,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _mergeCount;
     private long _frame;
     private Scene? _scene;
-    private EngineMaterial? _appliedLit;
-    private EngineMaterial? _appliedInstanced;
 
     public SceneRenderer(Log log, TextureCache textures, RenderTargets targets)
     {
         _textures = textures;
         Targets = targets;
-        _lit = LitShader.Load(instanced: false, log);
-        _instanced = LitShader.Load(instanced: true, log);
-        for (var i = 0; i < _layered.Length; i++)
-        {
-            _layered[i] = LitShader.LoadLayered(i + 1, log);
-        }
+        _programs = new LitPrograms(log);
         _sky = new SkyPainter(log);
         _particleShader = ParticleShader.Load(log);
     }
@@ -233,12 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particleGroups.Clear();
         _particleShader?.Dispose();
         _meshes.Dispose();
-        _lit?.Dispose();
-        _instanced?.Dispose();
-        foreach (var layered in _layered)
-        {
-            layered?.Dispose();
-        }
+        _programs.Dispose();
         _sky.Dispose();
     }
 
@@ -389,7 +373,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
         Rlgl.EnableDepthTest();
 
-        if (_lit is not null)
+        if (_programs.CanDraw)
         {
             SetSceneUniforms(environment, position);
             _volume = volume;
@@ -416,7 +400,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
         }
 
-        if (_lit is not null)
+        if (_programs.CanDraw)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -433,39 +417,42 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetSceneUniforms(SceneEnvironment environment, Vector3 cameraPosition)
     {
-        var count = Math.Min(_lights.Count, ShaderSources.MaxLights);
-        for (var i = 0; i < count; i++)
+        // The programs light directional lights per vertex and point lights per pixel: the directional ones go first.
+        var count = 0;
+        var suns = 0;
+        for (var pass = 0; pass < 2; pass++)
         {
-            var light = _lights[i];
-            var c = light.Color;
-            var intensity = MathF.Max(light.Intensity, 0f);
-            if (light.Kind == LightKind.Point)
+            for (var i = 0; i < _lights.Count && count < ShaderSources.MaxLights; i++)
             {
-                var p = Handedness.Mirror(light.Placement.Position);
-                _lightVectors[i] = new Vector4(p, 1f);
-                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
-            }
-            else
-            {
-                // The light shines along its own +z; the shader wants the way back to it.
-                var towards = Handedness.Mirror(-light.Placement.Forward);
-                _lightVectors[i] = new Vector4(towards, 0f);
-                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, 0f);
+                var light = _lights[i];
+                if ((light.Kind == LightKind.Point) != (pass == 1))
+                {
+                    continue;
+                }
+
+                var c = light.Color;
+                var intensity = MathF.Max(light.Intensity, 0f);
+                if (light.Kind == LightKind.Point)
+                {
+                    var p = Handedness.Mirror(light.Placement.Position);
+                    _lightVectors[count] = new Vector4(p, 1f);
+                    _lightColors[count++] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
+                }
+                else
+                {
+                    // The light shines along its own +z; the shader wants the way back to it.
+                    var towards = Handedness.Mirror(-light.Placement.Forward);
+                    _lightVectors[count] = new Vector4(towards, 0f);
+                    _lightColors[count++] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, 0f);
+                    suns++;
+                }
             }
         }
 
         var fog = new Vector3(environment.FogStart, environment.FogEnd, environment.Fog ? 1f : 0f);
         var viewer = Handedness.Mirror(cameraPosition);
-        _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        foreach (var layered in _layered)
-        {
-            layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        }
+        _programs.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), suns, viewer, fog, environment.FogColor);
         _particleShader?.SetScene(viewer, fog, environment.FogColor);
-        _appliedLit = null;
-        _appliedInstanced = null;
-        Array.Clear(_appliedLayered);
         _batches.Reset();
     }
 
@@ -590,7 +577,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
 
-                if (run - k >= 2 && _instanced is not null && _items[list[k]].Material.Layers.Count == 0)
+                if (run - k >= 2 && _items[list[k]].Material is { Layers.Count: 0 } shared && _programs.Instanced(shared) is not null)
                 {
                     AddUnit(DrawUnitKind.Instanced, k, run - k);
                 }
@@ -673,9 +660,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawInstanced(int[] list, int start, int count)
     {
-        var shader = _instanced!;
         ref var first = ref _items[list[start]];
-        ApplyMaterial(shader, first.Material, ref _appliedInstanced);
+        var shader = _programs.Instanced(first.Material)!;
+        ApplyMaterial(shader, first.Material);
         Grow(ref _instances, count);
         for (var i = 0; i < count; i++)
         {
@@ -737,21 +724,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         var layers = material.Layers;
         if (layers.Count == 0)
         {
-            ApplyMaterial(_lit!, material, ref _appliedLit);
-            return _lit!;
+            return ApplyMaterial(_programs.Single(material)!, material);
         }
 
         var pictures = LayerPictures.Assign(layers, _pictureOfLayer, _firstLayerOfPicture);
-        if (_layered[pictures - 1] is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
+        if (_programs.Layered(pictures, material) is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
         {
             // No layered program on this driver, or a mesh without shares: the first cover alone.
-            ApplyMaterial(_lit!, layers[0], ref _appliedLit);
-            return _lit!;
+            return ApplyMaterial(_programs.Single(layers[0])!, layers[0]);
         }
 
-        if (!ReferenceEquals(_appliedLayered[pictures - 1], material))
+        if (!ReferenceEquals(layered.Applied, material))
         {
-            _appliedLayered[pictures - 1] = material;
+            layered.Applied = material;
             for (var p = 0; p < _pictures.Length; p++)
             {
                 if (p >= pictures || !_textures.TryGet(layers[_firstLayerOfPicture[p]].Texture, out _pictures[p]))
@@ -766,20 +751,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         return layered;
     }
 
-    private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)
+    private LitShader ApplyMaterial(LitShader shader, EngineMaterial material)
     {
-        if (ReferenceEquals(applied, material))
+        if (ReferenceEquals(shader.Applied, material))
         {
-            return;
+            return shader;
         }
 
-        applied = material;
+        shader.Applied = material;
         if (!_textures.TryGet(material.Texture, out var texture))
         {
             texture = WhiteTexture;
         }
 
         shader.Apply(material, texture);
+        return shader;
     }
 
     private static Texture2D WhiteTexture => new()

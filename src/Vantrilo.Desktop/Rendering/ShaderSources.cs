@@ -5,9 +5,11 @@ namespace Vantrilo.Desktop.Rendering;
 /// instanced draws (the model matrix then comes per instance as an attribute), and built with
 /// LAYERED, layered materials: up to four layers, each a picture with its own tiling and tint, mixed
 /// by the shares each vertex carries in its colour (one program for each count of distinct pictures
-/// read, so a pixel reads no more than its material needs). Lighting is done per pixel in Raylib's mirrored space:
-/// ambient, up to eight directional or point lights (with highlights on glossy materials), the
-/// material's emission, then linear distance fog.
+/// read, so a pixel reads no more than its material needs). Lighting is worked out in Raylib's
+/// mirrored space: ambient, up to eight directional or point lights, the material's emission, then
+/// linear distance fog. On a software renderer a frame's cost is mostly what each pixel runs, so
+/// ambient, directional light and fog are worked out per vertex and carried across the face; only
+/// point lights and, built with GLOSSY (for glossy materials), highlights are worked out per pixel.
 /// </summary>
 internal static class ShaderSources
 {
@@ -17,6 +19,7 @@ internal static class ShaderSources
     public const int MaxLayers = 4;
 
     public const string LitVertex = """
+        #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -32,10 +35,21 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform vec2 tiling;
+        uniform int unlit;
+        uniform vec3 ambient;
+        // The directional lights come first: lightVector[0 .. sunCount - 1], xyz the way towards each.
+        uniform int sunCount;
+        uniform vec4 lightVector[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec3 viewPosition;
+        uniform vec3 fogParams;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        // Ambient and directional light on the vertex (white when unlit), and how far fog hides it.
+        out vec3 fragLight;
+        out float fragFog;
 
         void main()
         {
@@ -56,7 +70,27 @@ internal static class ShaderSources
         #else
             fragTexCoord = vertexTexCoord * tiling;
         #endif
-            fragNormal = normalMatrix * vertexNormal;
+            vec3 normal = normalize(normalMatrix * vertexNormal);
+            fragNormal = normal;
+            vec3 light = vec3(1.0);
+            float fog = 0.0;
+            if (unlit == 0)
+            {
+                light = ambient;
+                for (int i = 0; i < sunCount; i++)
+                {
+                    light += lightColor[i].rgb * max(dot(normal, lightVector[i].xyz), 0.0);
+                }
+
+                if (fogParams.z > 0.5)
+                {
+                    float distance = length(fragPosition - viewPosition);
+                    fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                }
+            }
+
+            fragLight = light;
+            fragFog = fog;
         }
         """;
 
@@ -65,21 +99,23 @@ internal static class ShaderSources
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        // Black for an unlit material, which shows its picture and colour as they are.
         uniform vec3 emission;
         uniform float gloss;
         uniform int unlit;
-        uniform vec3 ambient;
+        // Directional lights first (sunCount of them, lit per vertex), then point lights (lit here).
+        uniform int sunCount;
         uniform int lightCount;
         // xyz: the way towards a directional light (w 0) or a point light's position (w 1).
         uniform vec4 lightVector[MAX_LIGHTS];
         // rgb: colour times intensity; a: a point light's range.
         uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec3 viewPosition;
-        // x: fog start, y: fog end, z: 1 when the scene has fog.
-        uniform vec3 fogParams;
         uniform vec3 fogColor;
         #ifdef LAYERED
         in vec4 fragShares;
@@ -123,49 +159,46 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = Surface();
-            if (unlit != 0)
-            {
-                finalColor = base;
-                return;
-            }
-
-            vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
-            vec3 light = ambient;
+            vec3 light = fragLight;
             vec3 shine = vec3(0.0);
-            vec3 view = gloss > 0.0 ? normalize(viewPosition - fragPosition) : vec3(0.0, 1.0, 0.0);
+            // Both loops are real loops on a software renderer, where a branch is not: a frame
+            // without point lights (or of unlit things) pays nothing for them.
+            int last = unlit != 0 ? 0 : lightCount;
+        #ifdef GLOSSY
+            // Highlights change too fast across a face to be made per vertex.
+            vec3 view = normalize(viewPosition - fragPosition);
             float sharpness = mix(12.0, 96.0, gloss);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < min(sunCount, last); i++)
             {
+                vec3 normal = normalize(fragNormal);
                 vec3 towards = lightVector[i].xyz;
-                float strength = 1.0;
-                if (lightVector[i].w > 0.5)
+                if (dot(normal, towards) > 0.0)
                 {
-                    vec3 offset = lightVector[i].xyz - fragPosition;
-                    float distance = length(offset);
-                    towards = offset / max(distance, 0.0001);
-                    float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
-                    strength = fade * fade;
+                    shine += lightColor[i].rgb * pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness) * gloss;
                 }
-
+            }
+        #endif
+            for (int i = sunCount; i < last; i++)
+            {
+                // Lit meshes are drawn with back faces culled, so the normal faces the eye.
+                vec3 normal = normalize(fragNormal);
+                vec3 offset = lightVector[i].xyz - fragPosition;
+                float distance = length(offset);
+                vec3 towards = offset / max(distance, 0.0001);
+                float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
+                float strength = fade * fade;
                 float facing = dot(normal, towards);
                 light += lightColor[i].rgb * max(facing, 0.0) * strength;
-                if (gloss > 0.0 && facing > 0.0)
+        #ifdef GLOSSY
+                if (facing > 0.0)
                 {
-                    float highlight = pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness);
-                    shine += lightColor[i].rgb * highlight * gloss * strength;
+                    shine += lightColor[i].rgb * pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness) * gloss * strength;
                 }
+        #endif
             }
 
             vec3 color = base.rgb * light + shine + emission;
-            if (fogParams.z > 0.5)
-            {
-                float distance = length(fragPosition - viewPosition);
-                float amount = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, amount);
-            }
-
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 
@@ -261,6 +294,7 @@ internal static class ShaderSources
         """;
 
     /// <param name="pictures">For a layered program, how many pictures it reads (1 to <see cref="MaxLayers"/>); 0 for any other.</param>
-    public static string Version330(string body, bool instanced = false, int pictures = 0) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
+    /// <param name="glossy">For a lighting program, whether it draws highlights (of glossy materials).</param>
+    public static string Version330(string body, bool instanced = false, int pictures = 0, bool glossy = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (glossy ? "#define GLOSSY\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
 }
