@@ -57,23 +57,23 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The Raylib material to draw with, after <see cref="Apply"/>.</summary>
     public Material Material => _material;
 
-    /// <summary>Builds the program (with highlights when <paramref name="glossy"/>); null (with a log line) when the driver refuses it.</summary>
-    public static LitShader? Load(bool instanced, bool glossy, Log log) =>
-        Load(instanced, pictures: 0, glossy, log, $"The {(instanced ? "instanced " : string.Empty)}{(glossy ? "glossy " : string.Empty)}lighting shader could not be built; meshes are not drawn");
+    /// <summary>Builds the program with as much per-pixel lighting as <paramref name="detail"/> says; null (with a log line) when the driver refuses it.</summary>
+    public static LitShader? Load(bool instanced, LightDetail detail, Log log) =>
+        Load(instanced, pictures: 0, detail, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader ({detail}) could not be built; meshes are not drawn");
 
     /// <summary>
     /// Builds the layered program that reads <paramref name="pictures"/> pictures; null (with a log
     /// line) when the driver refuses it, and ground it would draw then shows its first cover alone.
     /// </summary>
-    public static LitShader? LoadLayered(int pictures, bool glossy, Log log) =>
-        Load(instanced: false, pictures, glossy, log, "The layered lighting shader could not be built; blended ground shows one cover at a time");
+    public static LitShader? LoadLayered(int pictures, LightDetail detail, Log log) =>
+        Load(instanced: false, pictures, detail, log, "The layered lighting shader could not be built; blended ground shows one cover at a time");
 
-    private static LitShader? Load(bool instanced, int pictures, bool glossy, Log log, string refusal)
+    private static LitShader? Load(bool instanced, int pictures, LightDetail detail, Log log, string refusal)
     {
         var layered = pictures > 0;
         if (ShaderPrograms.Build(
-            ShaderSources.Version330(ShaderSources.LitVertex, instanced, pictures, glossy),
-            ShaderSources.Version330(ShaderSources.LitFragment, instanced, pictures, glossy),
+            ShaderSources.Version330(ShaderSources.LitVertex, instanced, pictures, detail),
+            ShaderSources.Version330(ShaderSources.LitFragment, instanced, pictures, detail),
             log,
             refusal) is not { } shader)
         {

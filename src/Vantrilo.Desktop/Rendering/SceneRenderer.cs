@@ -45,6 +45,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _particleGroupCount;
     private readonly Vector4[] _lightVectors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[ShaderSources.MaxLights];
+    // The point lights of the pass in game space: xyz the position, w the range.
+    private readonly Vector4[] _pointReach = new Vector4[ShaderSources.MaxLights];
+    private int _pointCount;
     // The per-frame tables grow (doubling) when a view holds more than any before: sized up front
     // for a mission's busiest views, so flying into a town does not grow them mid-flight.
     private RenderItem[] _items = new RenderItem[Room];
@@ -420,6 +423,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The programs light directional lights per vertex and point lights per pixel: the directional ones go first.
         var count = 0;
         var suns = 0;
+        _pointCount = 0;
         for (var pass = 0; pass < 2; pass++)
         {
             for (var i = 0; i < _lights.Count && count < ShaderSources.MaxLights; i++)
@@ -435,6 +439,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 if (light.Kind == LightKind.Point)
                 {
                     var p = Handedness.Mirror(light.Placement.Position);
+                    _pointReach[_pointCount++] = new Vector4(light.Placement.Position, light.Range);
                     _lightVectors[count] = new Vector4(p, 1f);
                     _lightColors[count++] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
                 }
@@ -473,6 +478,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            item.PointLit = _pointCount > 0 && InPointReach(item);
+
             if (item.Material.Transparent)
             {
                 _transparent[transparent] = i;
@@ -489,6 +496,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
         _opaqueCount = opaque;
         _transparentCount = transparent;
+    }
+
+    /// <summary>Whether any point light of the pass reaches the item.</summary>
+    private bool InPointReach(in RenderItem item)
+    {
+        for (var i = 0; i < _pointCount; i++)
+        {
+            var light = _pointReach[i];
+            if (PointReach.Reaches(new Vector3(light.X, light.Y, light.Z), light.W, item.Mesh.Mesh, item.World, item.Centre, item.Mesh.Extent))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawOpaque()
@@ -577,7 +599,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
 
-                if (run - k >= 2 && _items[list[k]].Material is { Layers.Count: 0 } shared && _programs.Instanced(shared) is not null)
+                if (run - k >= 2 && _items[list[k]].Material is { Layers.Count: 0 } shared && _programs.Instanced(shared, pointLit: false) is not null)
                 {
                     AddUnit(DrawUnitKind.Instanced, k, run - k);
                 }
@@ -643,7 +665,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(ref RenderItem item)
     {
-        var lit = Use(item.Material, item.Mesh.Mesh);
+        var lit = Use(item.Material, item.Mesh.Mesh, item.PointLit);
         var chunks = _meshes.Chunks(item.Mesh);
         for (var c = 0; c < chunks.Length; c++)
         {
@@ -661,7 +683,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawInstanced(int[] list, int start, int count)
     {
         ref var first = ref _items[list[start]];
-        var shader = _programs.Instanced(first.Material)!;
+        var pointLit = false;
+        for (var i = 0; i < count; i++)
+        {
+            pointLit |= _items[list[start + i]].PointLit;
+        }
+
+        var shader = _programs.Instanced(first.Material, pointLit)!;
         ApplyMaterial(shader, first.Material);
         Grow(ref _instances, count);
         for (var i = 0; i < count; i++)
@@ -683,7 +711,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawMerged(int start, int count)
     {
         ref var first = ref _items[_mergeMembers[start]];
-        var lit = Use(first.Material, first.Mesh.Mesh);
+        var pointLit = false;
+        for (var i = 0; i < count; i++)
+        {
+            pointLit |= _items[_mergeMembers[start + i]].PointLit;
+        }
+
+        var lit = Use(first.Material, first.Mesh.Mesh, pointLit);
         var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
@@ -719,19 +753,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The program for a single or merged draw of <paramref name="material"/> on <paramref name="mesh"/>, with the material applied.</summary>
-    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh)
+    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh, bool pointLit)
     {
         var layers = material.Layers;
         if (layers.Count == 0)
         {
-            return ApplyMaterial(_programs.Single(material)!, material);
+            return ApplyMaterial(_programs.Single(material, pointLit)!, material);
         }
 
         var pictures = LayerPictures.Assign(layers, _pictureOfLayer, _firstLayerOfPicture);
-        if (_programs.Layered(pictures, material) is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
+        if (_programs.Layered(pictures, material, pointLit) is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
         {
             // No layered program on this driver, or a mesh without shares: the first cover alone.
-            return ApplyMaterial(_programs.Single(layers[0])!, layers[0]);
+            return ApplyMaterial(_programs.Single(layers[0], pointLit)!, layers[0]);
         }
 
         if (!ReferenceEquals(layered.Applied, material))

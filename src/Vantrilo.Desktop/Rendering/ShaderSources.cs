@@ -7,9 +7,11 @@ namespace Vantrilo.Desktop.Rendering;
 /// by the shares each vertex carries in its colour (one program for each count of distinct pictures
 /// read, so a pixel reads no more than its material needs). Lighting is worked out in Raylib's
 /// mirrored space: ambient, up to eight directional or point lights, the material's emission, then
-/// linear distance fog. On a software renderer a frame's cost is mostly what each pixel runs, so
-/// ambient, directional light and fog are worked out per vertex and carried across the face; only
-/// point lights and, built with GLOSSY (for glossy materials), highlights are worked out per pixel.
+/// linear distance fog. On a software renderer a frame's cost is mostly what each pixel runs (and
+/// every input it carries), so ambient, directional light and fog are worked out per vertex and
+/// carried across the face. Point lights are worked out per pixel by the programs built with
+/// PIXEL_LIGHTS, which draw what a point light reaches, and highlights by those built with GLOSSY as
+/// well, which draw glossy materials (see <see cref="LightDetail"/>).
 /// </summary>
 internal static class ShaderSources
 {
@@ -44,9 +46,11 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec3 fogParams;
 
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
+        #ifdef PIXEL_LIGHTS
+        out vec3 fragPosition;
         out vec3 fragNormal;
+        #endif
         // Ambient and directional light on the vertex (white when unlit), and how far fog hides it.
         out vec3 fragLight;
         out float fragFog;
@@ -62,7 +66,7 @@ internal static class ShaderSources
             mat3 normalMatrix = mat3(matNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
         #ifdef LAYERED
             // Each layer tiles on its own, so the coordinates go on untiled.
             fragTexCoord = vertexTexCoord;
@@ -71,7 +75,10 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord * tiling;
         #endif
             vec3 normal = normalize(normalMatrix * vertexNormal);
+        #ifdef PIXEL_LIGHTS
+            fragPosition = position;
             fragNormal = normal;
+        #endif
             vec3 light = vec3(1.0);
             float fog = 0.0;
             if (unlit == 0)
@@ -84,7 +91,7 @@ internal static class ShaderSources
 
                 if (fogParams.z > 0.5)
                 {
-                    float distance = length(fragPosition - viewPosition);
+                    float distance = length(position - viewPosition);
                     fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 }
             }
@@ -96,9 +103,11 @@ internal static class ShaderSources
 
     public const string LitFragment = """
         #define MAX_LIGHTS 8
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
+        #ifdef PIXEL_LIGHTS
+        in vec3 fragPosition;
         in vec3 fragNormal;
+        #endif
         in vec3 fragLight;
         in float fragFog;
 
@@ -161,41 +170,42 @@ internal static class ShaderSources
             vec4 base = Surface();
             vec3 light = fragLight;
             vec3 shine = vec3(0.0);
-            // Both loops are real loops on a software renderer, where a branch is not: a frame
-            // without point lights (or of unlit things) pays nothing for them.
+        #ifdef PIXEL_LIGHTS
+            // A loop runs its body at least once on a software renderer (masked off, but paid for):
+            // only the programs that need a loop have it.
             int last = unlit != 0 ? 0 : lightCount;
-        #ifdef GLOSSY
-            // Highlights change too fast across a face to be made per vertex.
-            vec3 view = normalize(viewPosition - fragPosition);
-            float sharpness = mix(12.0, 96.0, gloss);
-            for (int i = 0; i < min(sunCount, last); i++)
-            {
-                vec3 normal = normalize(fragNormal);
-                vec3 towards = lightVector[i].xyz;
-                if (dot(normal, towards) > 0.0)
-                {
-                    shine += lightColor[i].rgb * pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness) * gloss;
-                }
-            }
-        #endif
+            vec3 normal = normalize(fragNormal);
             for (int i = sunCount; i < last; i++)
             {
                 // Lit meshes are drawn with back faces culled, so the normal faces the eye.
-                vec3 normal = normalize(fragNormal);
                 vec3 offset = lightVector[i].xyz - fragPosition;
                 float distance = length(offset);
-                vec3 towards = offset / max(distance, 0.0001);
                 float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
-                float strength = fade * fade;
-                float facing = dot(normal, towards);
-                light += lightColor[i].rgb * max(facing, 0.0) * strength;
+                light += lightColor[i].rgb * max(dot(normal, offset / max(distance, 0.0001)), 0.0) * fade * fade;
+            }
+        #endif
         #ifdef GLOSSY
-                if (facing > 0.0)
+            vec3 view = normalize(viewPosition - fragPosition);
+            float sharpness = mix(12.0, 96.0, gloss);
+            for (int i = 0; i < last; i++)
+            {
+                vec3 towards = lightVector[i].xyz;
+                float strength = 1.0;
+                if (lightVector[i].w > 0.5)
+                {
+                    vec3 offset = lightVector[i].xyz - fragPosition;
+                    float distance = length(offset);
+                    towards = offset / max(distance, 0.0001);
+                    float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
+                    strength = fade * fade;
+                }
+
+                if (dot(normal, towards) > 0.0)
                 {
                     shine += lightColor[i].rgb * pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness) * gloss * strength;
                 }
-        #endif
             }
+        #endif
 
             vec3 color = base.rgb * light + shine + emission;
             finalColor = vec4(mix(color, fogColor, fragFog), base.a);
@@ -294,7 +304,8 @@ internal static class ShaderSources
         """;
 
     /// <param name="pictures">For a layered program, how many pictures it reads (1 to <see cref="MaxLayers"/>); 0 for any other.</param>
-    /// <param name="glossy">For a lighting program, whether it draws highlights (of glossy materials).</param>
-    public static string Version330(string body, bool instanced = false, int pictures = 0, bool glossy = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (glossy ? "#define GLOSSY\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
+    /// <param name="detail">For a lighting program, how much of the lighting it works out per pixel.</param>
+    public static string Version330(string body, bool instanced = false, int pictures = 0, LightDetail detail = LightDetail.Vertex) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty)
+        + (detail >= LightDetail.PointLights ? "#define PIXEL_LIGHTS\n" : string.Empty) + (detail == LightDetail.Glossy ? "#define GLOSSY\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
 }
