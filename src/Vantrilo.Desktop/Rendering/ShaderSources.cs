@@ -57,16 +57,24 @@ internal static class ShaderSources
 
         void main()
         {
+            // The software renderer shades vertices on the drawing thread, one after another: each
+            // instance's work is kept to two matrix-vector products and three cross products.
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(position, 1.0);
+            // Normals go by the inverse's transpose; normalised below, any multiple of it serves:
+            // the cofactors, turned round where the placement mirrors.
+            vec3 a = model[0].xyz;
+            vec3 b = model[1].xyz;
+            vec3 c = model[2].xyz;
+            vec3 bc = cross(b, c);
+            mat3 normalMatrix = mat3(bc, cross(c, a), cross(a, b)) * sign(dot(a, bc));
         #else
-            mat4 model = matModel;
             mat3 normalMatrix = mat3(matNormal);
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
         #ifdef LAYERED
             // Each layer tiles on its own, so the coordinates go on untiled.
             fragTexCoord = vertexTexCoord;
