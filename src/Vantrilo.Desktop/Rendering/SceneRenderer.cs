@@ -28,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
     private readonly HashSet<Picture> _scenePictures = [];
+    private readonly HashSet<Picture> _surfacePictures = [];
     private readonly LitPrograms _programs;
     private readonly Texture2D[] _pictures = new Texture2D[ShaderSources.MaxLayers];
     private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
@@ -185,14 +186,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
                         if (renderer.Material?.Texture is { } texture)
                         {
-                            _scenePictures.Add(texture);
+                            _surfacePictures.Add(texture);
                         }
 
                         foreach (var layer in renderer.Material?.Layers ?? [])
                         {
                             if (layer.Texture is { } picture)
                             {
-                                _scenePictures.Add(picture);
+                                _surfacePictures.Add(picture);
                             }
                         }
 
@@ -204,7 +205,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        if (_textures.Prepare(_scenePictures) > 0)
+        // A picture the UI shows as well keeps blending two mipmap levels.
+        _surfacePictures.ExceptWith(_scenePictures);
+        _scenePictures.UnionWith(_surfacePictures);
+        var loaded = _textures.Prepare(_scenePictures);
+        foreach (var picture in _surfacePictures)
+        {
+            _textures.ReadOneLevel(picture);
+        }
+
+        if (loaded > 0)
         {
             // The decoded pixels just uploaded are tens of megabytes of garbage: collected now, behind
             // the loading sign, their memory is handed back instead of kept until the heap next fills.
@@ -212,6 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _scenePictures.Clear();
+        _surfacePictures.Clear();
     }
 
     public void Dispose()
