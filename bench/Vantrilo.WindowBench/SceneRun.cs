@@ -124,9 +124,10 @@ internal static class SceneRun
             var measured = _frame - warmup - 1;
             if (_frame == warmup + 1)
             {
+                // The process's figures first: asking for them allocates, and is no frame's work.
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 _collectionsAtStart = GC.CollectionCount(0);
                 _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
             else if (measured > 0 && measured <= frames)
             {
