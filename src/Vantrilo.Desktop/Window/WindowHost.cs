@@ -373,6 +373,7 @@ public sealed class WindowHost
 
     private void CountFrame()
     {
+        Stats.LastShownTimestamp = Stopwatch.GetTimestamp();
         var now = DateTime.UtcNow;
         Stats.FirstFrameAt ??= now;
         Stats.LastFrameAt = now;
