@@ -173,6 +173,18 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef PIXEL_LIGHTS
+        // The way from the pixel towards point light i, and how much of it arrives (fading out at its range).
+        float PointLight(int i, out vec3 towards)
+        {
+            vec3 offset = lightVector[i].xyz - fragPosition;
+            float distance = length(offset);
+            towards = offset / max(distance, 0.0001);
+            float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
+            return fade * fade;
+        }
+        #endif
+
         void main()
         {
             vec4 base = Surface();
@@ -186,10 +198,9 @@ internal static class ShaderSources
             for (int i = sunCount; i < last; i++)
             {
                 // Lit meshes are drawn with back faces culled, so the normal faces the eye.
-                vec3 offset = lightVector[i].xyz - fragPosition;
-                float distance = length(offset);
-                float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
-                light += lightColor[i].rgb * max(dot(normal, offset / max(distance, 0.0001)), 0.0) * fade * fade;
+                vec3 towards;
+                float strength = PointLight(i, towards);
+                light += lightColor[i].rgb * max(dot(normal, towards), 0.0) * strength;
             }
         #endif
         #ifdef GLOSSY
@@ -199,13 +210,9 @@ internal static class ShaderSources
             {
                 vec3 towards = lightVector[i].xyz;
                 float strength = 1.0;
-                if (lightVector[i].w > 0.5)
+                if (i >= sunCount)
                 {
-                    vec3 offset = lightVector[i].xyz - fragPosition;
-                    float distance = length(offset);
-                    towards = offset / max(distance, 0.0001);
-                    float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
-                    strength = fade * fade;
+                    strength = PointLight(i, towards);
                 }
 
                 if (dot(normal, towards) > 0.0)
