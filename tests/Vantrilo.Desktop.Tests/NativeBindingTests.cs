@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vantrilo.Desktop.Window;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Desktop.Tests;
 
@@ -14,6 +15,7 @@ public class NativeBindingTests
     {
         NativeBinding.BindAll(typeof(Raylib));
 
+        AllocationCount.Settle();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var packed = Raylib.ColorToInt(new Color(255, 0, 0, 255));
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

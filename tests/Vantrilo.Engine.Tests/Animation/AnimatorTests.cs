@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrilo.Engine.Animation;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Engine.Tests.Animation;
 
@@ -131,6 +132,7 @@ public class AnimatorTests
         animator.Play("Death");
         animator.Play("maleWalk");
 
+        AllocationCount.Settle();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {

@@ -1,5 +1,6 @@
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Tests.Fixtures;
+using Vantrilo.TestSupport;
 
 namespace Vantrilo.Engine.Tests.Core;
 
@@ -132,6 +133,7 @@ public class TimeAndSequenceTests
         }
 
         h.Frames();
+        AllocationCount.Settle();
         var before = GC.GetAllocatedBytesForCurrentThread();
         h.Frames(FramesFor.Seconds(3.5f));
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Vantrilo.Engine.Physics;
 using Vantrilo.Engine.Tests.Fixtures;
+using Vantrilo.TestSupport;
 using static Vantrilo.Engine.Tests.Physics.PhysicsScenes;
 
 namespace Vantrilo.Engine.Tests.Physics;
 
+[Collection(AllocationCountCollection.Name)]
 public class SteadyStepAllocationTests
 {
     /// <summary>
@@ -30,6 +32,7 @@ public class SteadyStepAllocationTests
         h.Frames(10);
 
         var allocating = new List<string>();
+        AllocationCount.Settle();
         for (var frame = 0; frame < FramesFor.PhysicsSteps(400); frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -27,6 +27,7 @@ public sealed class SteadyFrameAllocationTests
         const int Frames = 1800;
         var allocating = new List<string>();
         long total = 0;
+        AllocationCount.Settle();
         for (var frame = 0; frame < Frames; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +70,7 @@ public sealed class SteadyFrameAllocationTests
         var start = session.Platform.Scenes.Current;
         var ringsBefore = GamePlayController.RingsReached;
         var allocating = new List<string>();
+        AllocationCount.Settle();
         while (session.Platform.Time.FrameCount < to)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
