@@ -27,6 +27,9 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _scratch = [];
     private int _nextId;
 
+    /// <summary>Whether a body was made in the world since it was new.</summary>
+    private bool _worldUsed;
+
     public BodyRegistry(Func<BodyRegistry, World> newWorld, Log log)
     {
         _newWorld = newWorld;
@@ -330,8 +333,15 @@ internal sealed class BodyRegistry
         // A fresh world costs well under a millisecond; clearing takes every body out of the tree
         // one by one (tens of milliseconds for a mission's thousand static bodies).
         // (Its unmanaged buffers are given back at once rather than left to the finaliser.)
+        // A world no body was ever made in is as fresh as a new one: a scene change clears twice.
+        if (!_worldUsed)
+        {
+            return;
+        }
+
         var old = _world;
         _world = _newWorld(this);
+        _worldUsed = false;
         old.Dispose();
     }
 
@@ -402,6 +412,7 @@ internal sealed class BodyRegistry
 
     private void CreateBody(RigidBody component)
     {
+        _worldUsed = true;
         var body = _world.CreateRigidBody();
         var record = new PhysicsBody(body, component.Placement, component);
 
@@ -460,6 +471,7 @@ internal sealed class BodyRegistry
         collider.NeedsRebuild = false;
         if (target is null)
         {
+            _worldUsed = true;
             var body = _world.CreateRigidBody();
             target = new PhysicsBody(body, collider.Placement, null);
             PlaceBody(target);
@@ -487,6 +499,7 @@ internal sealed class BodyRegistry
             }
 
             collider.CreateShapes(frame, shapes);
+            _shapeOwners.EnsureCapacity(_shapeOwners.Count + shapes.Count);
             foreach (var shape in shapes)
             {
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);

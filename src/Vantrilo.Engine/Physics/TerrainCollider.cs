@@ -61,9 +61,10 @@ public sealed class TerrainCollider : Collider
 
         // The triangles of a large grid take a while to index: they are made now, while the scene is
         // still being built, for the common case of ground standing unscaled and unturned on its own
-        // static body; anything else makes them when the body is built, as before.
+        // static body; anything else makes them when the body is built, as before. The same grid
+        // loaded again (a retry) takes the triangles made the last time.
         _ahead = (countX - 1) * (countZ - 1) >= AheadFrom
-            ? Task.Run(() => { var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, copy); return TriangleShapes.TryMesh(vertices, indices); })
+            ? TerrainMeshCache.For(countX, countZ, spacingX, spacingZ, copy, () => { var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, copy); return TriangleShapes.TryMesh(vertices, indices); })
             : null;
         GeometryChanged();
     }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Vantrilo.Engine.Core;
+using Vantrilo.Engine.Hosting;
+using Vantrilo.Engine.Physics;
+
+namespace Vantrilo.Engine.Tests.Physics;
+
+/// <summary>
+/// A large terrain loaded again takes the triangles made for the same grid the last time: its ground
+/// must stop things exactly as the first time, each load with shapes of its own, and a different grid
+/// must never be given another's triangles.
+/// </summary>
+public class TerrainReloadTests
+{
+    private static float Hills(float x, float z) => (MathF.Sin(x * 0.3f) * 2f) + (MathF.Cos(z * 0.2f) * 1.5f);
+
+    private static float Slope(float x, float z) => (0.15f * x) - (0.1f * z) + 1f;
+
+    private static Action<Scene> Ground(Func<float, float, float> height) => scene =>
+    {
+        scene.Create("Terrain").AddComponent<TerrainCollider>().SetHeights(41, 41, 2f, 2f, height);
+        var box = scene.Create("Box");
+        box.Placement.Position = new Vector3(3.3f, 12f, -5.1f);
+        box.Placement.LocalEulerAngles = new Vector3(20f, 35f, 10f);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<RigidBody>();
+    };
+
+    private static (Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape) Attempt(HeadlessSession session, string scene)
+    {
+        session.Platform.Scenes.Load(scene);
+        session.Frames(150);
+
+        // The ground and the box: nothing of an earlier attempt is left in the world.
+        Assert.Equal(2, session.Platform.PhysicsWorld.BodyCount);
+        var box = session.Scene.Find("Box")!.Placement;
+        var shape = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!.Shapes![0];
+        return (box.Position, box.Rotation, ((TriangleShape)shape).Mesh, shape);
+    }
+
+    public static TheoryData<string, string[]> Sequences => new()
+    {
+        { "retried", ["Hills", "Hills"] },
+        { "retried twice", ["Hills", "Hills", "Hills"] },
+        { "back after another ground", ["Hills", "Slope", "Hills"] },
+        { "after an empty scene", ["Hills", "Empty", "Hills"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void A_ground_loaded_again_stops_a_falling_box_exactly_where_it_did(string _, string[] scenes)
+    {
+        var session = new HeadlessSession().Register("Hills", Ground(Hills)).Register("Slope", Ground(Slope)).Register("Empty", static _ => { });
+        session.Start("Empty");
+        session.Frames(1);
+
+        var first = Attempt(session, scenes[0]);
+        Assert.True(first.Position.Y < 8f, "the box never reached the ground");
+        var last = first;
+        foreach (var scene in scenes.Skip(1))
+        {
+            if (scene == scenes[0])
+            {
+                last = Attempt(session, scene);
+            }
+            else
+            {
+                session.Platform.Scenes.Load(scene);
+                session.Frames(20);
+            }
+        }
+
+        Assert.Equal(first.Position, last.Position);
+        Assert.Equal(first.Rotation, last.Rotation);
+        Assert.Same(first.Mesh, last.Mesh);
+        Assert.NotSame(first.Shape, last.Shape);
+        Assert.DoesNotContain(session.Log.Lines, l => l.Contains("takes no part", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_different_ground_gets_its_own_triangles_and_stops_the_box_on_them()
+    {
+        var session = new HeadlessSession().Register("Hills", Ground(Hills)).Register("Slope", Ground(Slope));
+        session.Start("Hills");
+        session.Frames(1);
+        var hills = Attempt(session, "Hills");
+        var slope = Attempt(session, "Slope");
+
+        Assert.NotSame(hills.Mesh, slope.Mesh);
+        var ground = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!;
+        Assert.True(session.Platform.PhysicsWorld.Raycast(new Vector3(3.3f, 50f, -5.1f), -Vector3.UnitY, out var hit));
+        Assert.Equal(ground.SampleHeight(hit.Point), hit.Point.Y, 3);
+        Assert.InRange(slope.Position.Y - ground.SampleHeight(slope.Position), 0f, 2f);
+    }
+
+    public static TheoryData<string, int, int, float, Action<float[]>?> Grids => new()
+    {
+        { "the same grid", 20, 20, 1f, null },
+        { "one height a hair higher", 20, 20, 1f, h => h[57] = MathF.BitIncrement(h[57]) },
+        { "a flat height turned to minus zero", 20, 20, 1f, h => h[0] = -0f },
+        { "another spacing", 20, 20, 1.5f, null },
+        { "the same heights in other rows", 40, 10, 1f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public async Task Kept_triangles_serve_only_a_grid_equal_to_the_bit(string what, int countX, int countZ, float spacing, Action<float[]>? change)
+    {
+        var heights = new float[400];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            heights[i] = i % 7 == 0 ? 0f : MathF.Sin(i * 0.37f);
+        }
+
+        var kept = TerrainMeshCache.For(20, 20, 1f, 1f, (float[])heights.Clone(), () => null);
+        var other = (float[])heights.Clone();
+        change?.Invoke(other);
+        var made = false;
+        var found = TerrainMeshCache.For(countX, countZ, spacing, spacing, other, () => { made = true; return null; });
+        await found;
+
+        var same = what == "the same grid";
+        Assert.Equal(same, ReferenceEquals(kept, found));
+        Assert.Equal(!same, made);
+    }
+}
