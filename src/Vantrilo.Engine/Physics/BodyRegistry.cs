@@ -30,6 +30,11 @@ internal sealed class BodyRegistry
     /// <summary>Whether a body was made in the world since it was new.</summary>
     private bool _worldUsed;
 
+    /// <summary>A world with the last scene's ground in it, being made for that scene's next load.</summary>
+    private Task<PreparedGround>? _prepared;
+
+    private readonly List<(TerrainCollider Collider, PreparedGround.Piece Piece, ShapeFrame Frame)> _ground = [];
+
     public BodyRegistry(Func<BodyRegistry, World> newWorld, Log log)
     {
         _newWorld = newWorld;
@@ -47,6 +52,9 @@ internal sealed class BodyRegistry
     public List<PhysicsBody> Statics => _statics;
 
     public List<WheelCollider> Wheels => _wheels;
+
+    /// <summary>Whether the world's ground was taken over from a world made ahead, rather than built in it.</summary>
+    public bool GroundMadeAhead { get; private set; }
 
     /// <summary>Step length the damping of the bodies was worked out for.</summary>
     public float Step { get; set; } = Clock.DefaultPhysicsStep;
@@ -147,6 +155,11 @@ internal sealed class BodyRegistry
             return;
         }
 
+        if (!_worldUsed)
+        {
+            BuildGroundFirst();
+        }
+
         for (var i = 0; i < _pendingBodies.Count; i++)
         {
             CreateBody(_pendingBodies[i]);
@@ -172,6 +185,135 @@ internal sealed class BodyRegistry
             {
                 ApplyMass(record);
             }
+        }
+    }
+
+    /// <summary>
+    /// The first structure of a fresh world starts with its large terrains standing on their own,
+    /// before any other body: tens of thousands of triangles go into the broad phase, and in this
+    /// order a world made ahead can hold them. The world made for this scene's ground the last time
+    /// is taken over when the ground is the same (a retry); either way one is made for the next time.
+    /// </summary>
+    private void BuildGroundFirst()
+    {
+        _ground.Clear();
+        foreach (var collider in _pendingColliders)
+        {
+            if (collider is TerrainCollider { IsRegistered: true } terrain && !UnderRigidBody(terrain.SceneObject))
+            {
+                var placement = terrain.Placement;
+                var position = placement.Position;
+                var rotation = placement.Rotation;
+                if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+                {
+                    continue;
+                }
+
+                // As the body will stand: the terrain's own pose, as Jitter holds it.
+                var frame = ShapeFrame.Of(placement, position.ToJitter().ToNumerics(), rotation.ToJitter().ToNumerics());
+                if (frame.IsFinite && terrain.MadeAhead(frame) is { } mesh)
+                {
+                    _ground.Add((terrain, PreparedGround.Piece.Of(mesh, position, rotation), frame));
+                }
+            }
+        }
+
+        var prepared = TakePrepared();
+        GroundMadeAhead = false;
+        if (_ground.Count == 0)
+        {
+            prepared?.World.Dispose();
+            return;
+        }
+
+        var pieces = new PreparedGround.Piece[_ground.Count];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = _ground[i].Piece;
+        }
+
+        if (prepared is not null && prepared.Fits(pieces))
+        {
+            TakeOver(prepared);
+        }
+        else
+        {
+            prepared?.World.Dispose();
+            foreach (var (collider, _, _) in _ground)
+            {
+                Resolve(collider);
+            }
+        }
+
+        foreach (var (collider, _, _) in _ground)
+        {
+            _pendingColliders.Remove(collider);
+        }
+
+        _ground.Clear();
+        _prepared = PreparedGround.Start(_newWorld(this), pieces);
+    }
+
+    /// <summary>The ground made ahead, waited for; null if none was being made or the making failed.</summary>
+    private PreparedGround? TakePrepared()
+    {
+        var task = _prepared;
+        _prepared = null;
+        if (task is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // The ground is built here instead, where a collider that cannot be built says so.
+            return null;
+        }
+    }
+
+    /// <summary>Puts the world made ahead in place of the empty one and gives each terrain its body, as <see cref="Resolve"/> and <see cref="Attach"/> would have.</summary>
+    private void TakeOver(PreparedGround prepared)
+    {
+        var old = _world;
+        _world = prepared.World;
+        _world.Gravity = old.Gravity;
+        _world.AllowDeactivation = old.AllowDeactivation;
+        old.Dispose();
+        _worldUsed = true;
+        GroundMadeAhead = true;
+        for (var i = 0; i < _ground.Count; i++)
+        {
+            var (collider, _, frame) = _ground[i];
+            var body = prepared.Bodies[i];
+            var placement = collider.Placement;
+            var record = new PhysicsBody(body, placement, null)
+            {
+                SeenVersion = placement.Version,
+                GoodPosition = body.Position,
+                GoodOrientation = body.Orientation,
+            };
+            body.Tag = record;
+            _statics.Add(record);
+
+            collider.ForgetAhead();
+            collider.NeedsRebuild = false;
+            var shapes = collider.Shapes!;
+            shapes.Clear();
+            shapes.AddRange(prepared.Shapes[i]);
+            _shapeOwners.EnsureCapacity(_shapeOwners.Count + shapes.Count);
+            foreach (var shape in shapes)
+            {
+                _shapeOwners[shape.ShapeId] = collider;
+            }
+
+            collider.Frame = frame;
+            collider.SeenVersion = placement.Version;
+            collider.Owner = record;
+            record.Colliders.Add(collider);
         }
     }
 
@@ -390,6 +532,24 @@ internal sealed class BodyRegistry
         }
 
         return null;
+    }
+
+    /// <summary>Whether a rigid body in the world, built or still waiting to be, is on the object or above it.</summary>
+    private static bool UnderRigidBody(SceneObject start)
+    {
+        for (var obj = start; obj is not null; obj = obj.Parent)
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { World: not null, IsRemoved: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void MarkSubtree(SceneObject obj)

@@ -92,6 +92,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         }
     }
 
+    /// <summary>Whether this scene's large terrains came in a world made ahead for it (a scene loaded again).</summary>
+    internal bool GroundMadeAhead => _registry.GroundMadeAhead;
+
     /// <summary>Pairs of colliders touching or overlapping right now.</summary>
     public int TouchingPairs => _tracker.Count;
 

@@ -144,6 +144,12 @@ public sealed class TerrainCollider : Collider
         TriangleShapes.Build(this, vertices, indices, frame, shapes);
     }
 
+    /// <summary>The triangles made ahead, waited for, when they fit a collider placed in its body's frame as <paramref name="frame"/> says; null otherwise.</summary>
+    internal TriangleMesh? MadeAhead(in ShapeFrame frame) => _ahead is { } ahead && IsPlain(frame) ? ahead.GetAwaiter().GetResult() : null;
+
+    /// <summary>The triangles made ahead were built into a body without this collider making shapes: a later rebuild makes its own.</summary>
+    internal void ForgetAhead() => _ahead = null;
+
     /// <summary>A frame that leaves every point where it is: the triangles made ahead fit it.</summary>
     private static bool IsPlain(in ShapeFrame frame) =>
         frame.Origin == Vector3.Zero && frame.Scale == Vector3.One

@@ -27,7 +27,7 @@ public class TerrainReloadTests
         box.AddComponent<RigidBody>();
     };
 
-    private static (Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape) Attempt(HeadlessSession session, string scene)
+    private static (Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape, bool MadeAhead) Attempt(HeadlessSession session, string scene)
     {
         session.Platform.Scenes.Load(scene);
         session.Frames(150);
@@ -36,20 +36,22 @@ public class TerrainReloadTests
         Assert.Equal(2, session.Platform.PhysicsWorld.BodyCount);
         var box = session.Scene.Find("Box")!.Placement;
         var shape = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!.Shapes![0];
-        return (box.Position, box.Rotation, ((TriangleShape)shape).Mesh, shape);
+        return (box.Position, box.Rotation, ((TriangleShape)shape).Mesh, shape, session.Platform.PhysicsWorld.GroundMadeAhead);
     }
 
-    public static TheoryData<string, string[]> Sequences => new()
+    public static TheoryData<string, string[], bool> Sequences => new()
     {
-        { "retried", ["Hills", "Hills"] },
-        { "retried twice", ["Hills", "Hills", "Hills"] },
-        { "back after another ground", ["Hills", "Slope", "Hills"] },
-        { "after an empty scene", ["Hills", "Empty", "Hills"] },
+        { "retried", ["Hills", "Hills"], true },
+        { "retried twice", ["Hills", "Hills", "Hills"], true },
+        // The other ground's world was made in its place: the first ground is built again.
+        { "back after another ground", ["Hills", "Slope", "Hills"], false },
+        // A scene without ground leaves the world made for the last one waiting.
+        { "after an empty scene", ["Hills", "Empty", "Hills"], true },
     };
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void A_ground_loaded_again_stops_a_falling_box_exactly_where_it_did(string _, string[] scenes)
+    public void A_ground_loaded_again_stops_a_falling_box_exactly_where_it_did(string _, string[] scenes, bool madeAhead)
     {
         var session = new HeadlessSession().Register("Hills", Ground(Hills)).Register("Slope", Ground(Slope)).Register("Empty", static _ => { });
         session.Start("Empty");
@@ -57,6 +59,7 @@ public class TerrainReloadTests
 
         var first = Attempt(session, scenes[0]);
         Assert.True(first.Position.Y < 8f, "the box never reached the ground");
+        Assert.False(first.MadeAhead);
         var last = first;
         foreach (var scene in scenes.Skip(1))
         {
@@ -75,6 +78,7 @@ public class TerrainReloadTests
         Assert.Equal(first.Rotation, last.Rotation);
         Assert.Same(first.Mesh, last.Mesh);
         Assert.NotSame(first.Shape, last.Shape);
+        Assert.Equal(madeAhead, last.MadeAhead);
         Assert.DoesNotContain(session.Log.Lines, l => l.Contains("takes no part", StringComparison.Ordinal));
     }
 
@@ -88,10 +92,27 @@ public class TerrainReloadTests
         var slope = Attempt(session, "Slope");
 
         Assert.NotSame(hills.Mesh, slope.Mesh);
+        Assert.False(slope.MadeAhead);
         var ground = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!;
         Assert.True(session.Platform.PhysicsWorld.Raycast(new Vector3(3.3f, 50f, -5.1f), -Vector3.UnitY, out var hit));
         Assert.Equal(ground.SampleHeight(hit.Point), hit.Point.Y, 3);
         Assert.InRange(slope.Position.Y - ground.SampleHeight(slope.Position), 0f, 2f);
+    }
+
+    [Fact]
+    public void A_large_terrain_under_a_rigid_body_is_still_refused_rather_than_built_first()
+    {
+        var session = new HeadlessSession().Register("Carried", static scene =>
+        {
+            var carrier = scene.Create("Carrier");
+            carrier.AddComponent<RigidBody>().UseGravity = false;
+            carrier.CreateChild("Terrain").AddComponent<TerrainCollider>().SetHeights(41, 41, 2f, 2f, Hills);
+        });
+        session.Start("Carried");
+        session.Frames(2);
+
+        Assert.Contains(session.Log.Lines, l => l.Contains("serves as static ground only", StringComparison.Ordinal));
+        Assert.False(session.Platform.PhysicsWorld.Raycast(new Vector3(3f, 50f, 4f), -Vector3.UnitY, out _));
     }
 
     public static TheoryData<string, int, int, float, Action<float[]>?> Grids => new()
