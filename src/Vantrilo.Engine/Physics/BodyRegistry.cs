@@ -31,7 +31,13 @@ internal sealed class BodyRegistry
     private bool _worldUsed;
 
     /// <summary>A world with the last scene's ground in it, being made for that scene's next load.</summary>
-    private Task<PreparedGround>? _prepared;
+    private PreparedGround? _nextLoad;
+
+    /// <summary>A world with the ground set so far in the scene being built.</summary>
+    private PreparedGround? _building;
+
+    /// <summary>The ground set so far in the scene being built, in order.</summary>
+    private readonly List<PreparedGround.Piece> _asked = [];
 
     private readonly List<(TerrainCollider Collider, PreparedGround.Piece Piece, ShapeFrame Frame)> _ground = [];
 
@@ -53,8 +59,8 @@ internal sealed class BodyRegistry
 
     public List<WheelCollider> Wheels => _wheels;
 
-    /// <summary>Whether the world's ground was taken over from a world made ahead, rather than built in it.</summary>
-    public bool GroundMadeAhead { get; private set; }
+    /// <summary>Where the world's large terrains came from.</summary>
+    public GroundSource Ground { get; private set; }
 
     /// <summary>Step length the damping of the bodies was worked out for.</summary>
     public float Step { get; set; } = Clock.DefaultPhysicsStep;
@@ -189,41 +195,53 @@ internal sealed class BodyRegistry
     }
 
     /// <summary>
+    /// A large terrain got its heights while its scene is built: while the rest is built, a worker
+    /// puts it into a world of its own, unless the world made for loading the last scene again
+    /// already holds this ground.
+    /// </summary>
+    public void GroundSetWhileBuilding(TerrainCollider terrain)
+    {
+        if (_worldUsed || PieceOf(terrain) is not { } piece)
+        {
+            return;
+        }
+
+        _asked.Add(piece.Piece);
+        if (_building is not null)
+        {
+            _building.Add(piece.Piece);
+            return;
+        }
+
+        if (_nextLoad is not null && _nextLoad.StartsWith(_asked))
+        {
+            return;
+        }
+
+        _building = new PreparedGround(_newWorld(this));
+        foreach (var asked in _asked)
+        {
+            _building.Add(asked);
+        }
+    }
+
+    /// <summary>
     /// The first structure of a fresh world starts with its large terrains standing on their own,
     /// before any other body: tens of thousands of triangles go into the broad phase, and in this
-    /// order a world made ahead can hold them. The world made for this scene's ground the last time
-    /// is taken over when the ground is the same (a retry); either way one is made for the next time.
+    /// order a world made ahead can hold them. A world made ahead with this very ground in it (while
+    /// the scene was built, or for loading it again) is taken over; either way one is made for the
+    /// next load.
     /// </summary>
     private void BuildGroundFirst()
     {
         _ground.Clear();
         foreach (var collider in _pendingColliders)
         {
-            if (collider is TerrainCollider { IsRegistered: true } terrain && !UnderRigidBody(terrain.SceneObject))
+            if (collider is TerrainCollider { IsRegistered: true } terrain && PieceOf(terrain) is { } piece
+                && piece.Piece.Mesh.GetAwaiter().GetResult() is not null)
             {
-                var placement = terrain.Placement;
-                var position = placement.Position;
-                var rotation = placement.Rotation;
-                if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
-                {
-                    continue;
-                }
-
-                // As the body will stand: the terrain's own pose, as Jitter holds it.
-                var frame = ShapeFrame.Of(placement, position.ToJitter().ToNumerics(), rotation.ToJitter().ToNumerics());
-                if (frame.IsFinite && terrain.MadeAhead(frame) is { } mesh)
-                {
-                    _ground.Add((terrain, PreparedGround.Piece.Of(mesh, position, rotation), frame));
-                }
+                _ground.Add((terrain, piece.Piece, piece.Frame));
             }
-        }
-
-        var prepared = TakePrepared();
-        GroundMadeAhead = false;
-        if (_ground.Count == 0)
-        {
-            prepared?.World.Dispose();
-            return;
         }
 
         var pieces = new PreparedGround.Piece[_ground.Count];
@@ -232,13 +250,23 @@ internal sealed class BodyRegistry
             pieces[i] = _ground[i].Piece;
         }
 
-        if (prepared is not null && prepared.Fits(pieces))
+        // Either holds the same world; the one not taken is let go.
+        var forReload = Take(ref _nextLoad, pieces);
+        var whileBuilding = Take(ref _building, forReload is null ? pieces : []);
+        var taken = forReload ?? whileBuilding;
+        _asked.Clear();
+        Ground = forReload is not null ? GroundSource.MadeForReload : whileBuilding is not null ? GroundSource.MadeWhileBuilding : GroundSource.Built;
+        if (_ground.Count == 0)
         {
-            TakeOver(prepared);
+            return;
+        }
+
+        if (taken is not null)
+        {
+            TakeOver(taken);
         }
         else
         {
-            prepared?.World.Dispose();
             foreach (var (collider, _, _) in _ground)
             {
                 Resolve(collider);
@@ -251,28 +279,51 @@ internal sealed class BodyRegistry
         }
 
         _ground.Clear();
-        _prepared = PreparedGround.Start(_newWorld(this), pieces);
+        _nextLoad = new PreparedGround(_newWorld(this));
+        foreach (var piece in pieces)
+        {
+            _nextLoad.Add(piece);
+        }
     }
 
-    /// <summary>The ground made ahead, waited for; null if none was being made or the making failed.</summary>
-    private PreparedGround? TakePrepared()
+    /// <summary>The ground made ahead if it holds exactly these pieces, built; otherwise it is let go. Either way the slot is emptied.</summary>
+    private static PreparedGround? Take(ref PreparedGround? slot, PreparedGround.Piece[] pieces)
     {
-        var task = _prepared;
-        _prepared = null;
-        if (task is null)
+        var prepared = slot;
+        slot = null;
+        if (prepared is null)
         {
             return null;
         }
 
-        try
+        if (pieces.Length > 0 && prepared.Fits(pieces) && prepared.Finish())
         {
-            return task.GetAwaiter().GetResult();
+            return prepared;
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+
+        prepared.Discard();
+        return null;
+    }
+
+    /// <summary>A terrain standing on its own with its triangles made ahead, as its body would stand; null for any other.</summary>
+    private static (PreparedGround.Piece Piece, ShapeFrame Frame)? PieceOf(TerrainCollider terrain)
+    {
+        if (UnderRigidBody(terrain.SceneObject))
         {
-            // The ground is built here instead, where a collider that cannot be built says so.
             return null;
         }
+
+        var placement = terrain.Placement;
+        var position = placement.Position;
+        var rotation = placement.Rotation;
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+        {
+            return null;
+        }
+
+        // As the body will stand: the terrain's own pose, as Jitter holds it.
+        var frame = ShapeFrame.Of(placement, position.ToJitter().ToNumerics(), rotation.ToJitter().ToNumerics());
+        return frame.IsFinite && terrain.AheadFitting(frame) is { } mesh ? (PreparedGround.Piece.Of(mesh, position, rotation), frame) : null;
     }
 
     /// <summary>Puts the world made ahead in place of the empty one and gives each terrain its body, as <see cref="Resolve"/> and <see cref="Attach"/> would have.</summary>
@@ -284,7 +335,6 @@ internal sealed class BodyRegistry
         _world.AllowDeactivation = old.AllowDeactivation;
         old.Dispose();
         _worldUsed = true;
-        GroundMadeAhead = true;
         for (var i = 0; i < _ground.Count; i++)
         {
             var (collider, _, frame) = _ground[i];
@@ -475,6 +525,12 @@ internal sealed class BodyRegistry
         // A fresh world costs well under a millisecond; clearing takes every body out of the tree
         // one by one (tens of milliseconds for a mission's thousand static bodies).
         // (Its unmanaged buffers are given back at once rather than left to the finaliser.)
+        // Ground made for a scene whose build never got as far as its first step is no use to the next.
+        _asked.Clear();
+        _building?.Discard();
+        _building = null;
+        Ground = GroundSource.Built;
+
         // A world no body was ever made in is as fresh as a new one: a scene change clears twice.
         if (!_worldUsed)
         {

@@ -92,8 +92,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         }
     }
 
-    /// <summary>Whether this scene's large terrains came in a world made ahead for it (a scene loaded again).</summary>
-    internal bool GroundMadeAhead => _registry.GroundMadeAhead;
+    /// <summary>Where this scene's large terrains came from.</summary>
+    internal GroundSource Ground => _registry.Ground;
 
     /// <summary>Pairs of colliders touching or overlapping right now.</summary>
     public int TouchingPairs => _tracker.Count;
@@ -272,6 +272,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     }
 
     internal void Unregister(RigidBody body) => _registry.Unregister(body);
+
+    internal void GroundSetWhileBuilding(TerrainCollider terrain) => _registry.GroundSetWhileBuilding(terrain);
 
     internal void MarkForRebuild(Collider collider) => _registry.MarkForRebuild(collider);
 

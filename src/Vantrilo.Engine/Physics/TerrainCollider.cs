@@ -67,6 +67,12 @@ public sealed class TerrainCollider : Collider
             ? TerrainMeshCache.For(countX, countZ, spacingX, spacingZ, copy, () => { var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, copy); return TriangleShapes.TryMesh(vertices, indices); })
             : null;
         GeometryChanged();
+
+        // Ground set while its scene is built can go into the scene's physics world while the rest is built.
+        if (_ahead is not null && SceneObject.Scene is { IsBuilding: true })
+        {
+            SceneObject.Platform.PhysicsWorld.GroundSetWhileBuilding(this);
+        }
     }
 
     /// <summary>Fills the grid from a function of the point's local x and z, as <see cref="Rendering.Meshes.HeightField"/> takes it.</summary>
@@ -144,8 +150,8 @@ public sealed class TerrainCollider : Collider
         TriangleShapes.Build(this, vertices, indices, frame, shapes);
     }
 
-    /// <summary>The triangles made ahead, waited for, when they fit a collider placed in its body's frame as <paramref name="frame"/> says; null otherwise.</summary>
-    internal TriangleMesh? MadeAhead(in ShapeFrame frame) => _ahead is { } ahead && IsPlain(frame) ? ahead.GetAwaiter().GetResult() : null;
+    /// <summary>The triangles being made ahead, when they fit a collider placed in its body's frame as <paramref name="frame"/> says; null otherwise.</summary>
+    internal Task<TriangleMesh?>? AheadFitting(in ShapeFrame frame) => IsPlain(frame) ? _ahead : null;
 
     /// <summary>The triangles made ahead were built into a body without this collider making shapes: a later rebuild makes its own.</summary>
     internal void ForgetAhead() => _ahead = null;

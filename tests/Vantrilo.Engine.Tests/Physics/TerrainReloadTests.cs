@@ -7,9 +7,10 @@ using Vantrilo.Engine.Physics;
 namespace Vantrilo.Engine.Tests.Physics;
 
 /// <summary>
-/// A large terrain loaded again takes the triangles made for the same grid the last time: its ground
-/// must stop things exactly as the first time, each load with shapes of its own, and a different grid
-/// must never be given another's triangles.
+/// A large terrain's ground is put into a physics world on a worker, while its scene is built or,
+/// for loading the scene again, while it runs: whichever way it came, the ground must stop things
+/// exactly as ground built with the scene's other bodies does, each load with shapes of its own,
+/// and a different grid or place must never be given another's.
 /// </summary>
 public class TerrainReloadTests
 {
@@ -17,9 +18,13 @@ public class TerrainReloadTests
 
     private static float Slope(float x, float z) => (0.15f * x) - (0.1f * z) + 1f;
 
-    private static Action<Scene> Ground(Func<float, float, float> height) => scene =>
+    /// <param name="movedAfter">The terrain is moved into place only after its heights are set.</param>
+    private static Action<Scene> Ground(Func<float, float, float> height, bool movedAfter = false) => scene =>
     {
-        scene.Create("Terrain").AddComponent<TerrainCollider>().SetHeights(41, 41, 2f, 2f, height);
+        var terrain = scene.Create("Terrain");
+        terrain.Placement.Position = movedAfter ? new Vector3(30f, 0f, 0f) : Vector3.Zero;
+        terrain.AddComponent<TerrainCollider>().SetHeights(41, 41, 2f, 2f, height);
+        terrain.Placement.Position = Vector3.Zero;
         var box = scene.Create("Box");
         box.Placement.Position = new Vector3(3.3f, 12f, -5.1f);
         box.Placement.LocalEulerAngles = new Vector3(20f, 35f, 10f);
@@ -27,7 +32,19 @@ public class TerrainReloadTests
         box.AddComponent<RigidBody>();
     };
 
-    private static (Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape, bool MadeAhead) Attempt(HeadlessSession session, string scene)
+    private static HeadlessSession Session()
+    {
+        var session = new HeadlessSession()
+            .Register("Hills", Ground(Hills))
+            .Register("Hills moved", Ground(Hills, movedAfter: true))
+            .Register("Slope", Ground(Slope))
+            .Register("Empty", static _ => { });
+        session.Start("Empty");
+        session.Frames(1);
+        return session;
+    }
+
+    private static Attempt Fly(HeadlessSession session, string scene)
     {
         session.Platform.Scenes.Load(scene);
         session.Frames(150);
@@ -36,36 +53,40 @@ public class TerrainReloadTests
         Assert.Equal(2, session.Platform.PhysicsWorld.BodyCount);
         var box = session.Scene.Find("Box")!.Placement;
         var shape = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!.Shapes![0];
-        return (box.Position, box.Rotation, ((TriangleShape)shape).Mesh, shape, session.Platform.PhysicsWorld.GroundMadeAhead);
+        return new Attempt(box.Position, box.Rotation, ((TriangleShape)shape).Mesh, shape, session.Platform.PhysicsWorld.Ground);
     }
 
-    public static TheoryData<string, string[], bool> Sequences => new()
+    public static TheoryData<string, string[], string> Sequences => new()
     {
-        { "retried", ["Hills", "Hills"], true },
-        { "retried twice", ["Hills", "Hills", "Hills"], true },
-        // The other ground's world was made in its place: the first ground is built again.
-        { "back after another ground", ["Hills", "Slope", "Hills"], false },
+        { "built with the scene", ["Hills"], nameof(GroundSource.MadeWhileBuilding) },
+        { "moved after its heights were set", ["Hills moved"], nameof(GroundSource.Built) },
+        { "retried", ["Hills", "Hills"], nameof(GroundSource.MadeForReload) },
+        { "retried twice", ["Hills", "Hills", "Hills"], nameof(GroundSource.MadeForReload) },
+        { "retried after a move", ["Hills moved", "Hills moved"], nameof(GroundSource.MadeForReload) },
+
+        // The other ground's world was made in its place: the first is made again while built.
+        { "back after another ground", ["Hills", "Slope", "Hills"], nameof(GroundSource.MadeWhileBuilding) },
+
         // A scene without ground leaves the world made for the last one waiting.
-        { "after an empty scene", ["Hills", "Empty", "Hills"], true },
+        { "after an empty scene", ["Hills", "Empty", "Hills"], nameof(GroundSource.MadeForReload) },
     };
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void A_ground_loaded_again_stops_a_falling_box_exactly_where_it_did(string _, string[] scenes, bool madeAhead)
+    public void Ground_however_it_was_made_stops_a_falling_box_exactly_where_built_ground_does(string _, string[] scenes, string source)
     {
-        var session = new HeadlessSession().Register("Hills", Ground(Hills)).Register("Slope", Ground(Slope)).Register("Empty", static _ => { });
-        session.Start("Empty");
-        session.Frames(1);
+        // The reference: ground built on the game thread with the other bodies.
+        var built = Fly(Session(), "Hills moved");
+        Assert.Equal(GroundSource.Built, built.Source);
+        Assert.True(built.Position.Y < 8f, "the box never reached the ground");
 
-        var first = Attempt(session, scenes[0]);
-        Assert.True(first.Position.Y < 8f, "the box never reached the ground");
-        Assert.False(first.MadeAhead);
-        var last = first;
-        foreach (var scene in scenes.Skip(1))
+        var session = Session();
+        var attempts = new List<Attempt>();
+        foreach (var scene in scenes)
         {
-            if (scene == scenes[0])
+            if (scene.StartsWith("Hills", StringComparison.Ordinal))
             {
-                last = Attempt(session, scene);
+                attempts.Add(Fly(session, scene));
             }
             else
             {
@@ -74,25 +95,24 @@ public class TerrainReloadTests
             }
         }
 
-        Assert.Equal(first.Position, last.Position);
-        Assert.Equal(first.Rotation, last.Rotation);
-        Assert.Same(first.Mesh, last.Mesh);
-        Assert.NotSame(first.Shape, last.Shape);
-        Assert.Equal(madeAhead, last.MadeAhead);
+        var last = attempts[^1];
+        Assert.Equal(source, last.Source.ToString());
+        Assert.Equal(built.Position, last.Position);
+        Assert.Equal(built.Rotation, last.Rotation);
+        Assert.Same(built.Mesh, last.Mesh);
+        Assert.Equal(attempts.Count, attempts.Select(a => a.Shape).Distinct().Count());
         Assert.DoesNotContain(session.Log.Lines, l => l.Contains("takes no part", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_different_ground_gets_its_own_triangles_and_stops_the_box_on_them()
     {
-        var session = new HeadlessSession().Register("Hills", Ground(Hills)).Register("Slope", Ground(Slope));
-        session.Start("Hills");
-        session.Frames(1);
-        var hills = Attempt(session, "Hills");
-        var slope = Attempt(session, "Slope");
+        var session = Session();
+        var hills = Fly(session, "Hills");
+        var slope = Fly(session, "Slope");
 
         Assert.NotSame(hills.Mesh, slope.Mesh);
-        Assert.False(slope.MadeAhead);
+        Assert.Equal(GroundSource.MadeWhileBuilding, slope.Source);
         var ground = session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!;
         Assert.True(session.Platform.PhysicsWorld.Raycast(new Vector3(3.3f, 50f, -5.1f), -Vector3.UnitY, out var hit));
         Assert.Equal(ground.SampleHeight(hit.Point), hit.Point.Y, 3);
@@ -145,4 +165,6 @@ public class TerrainReloadTests
         Assert.Equal(same, ReferenceEquals(kept, found));
         Assert.Equal(!same, made);
     }
+
+    private sealed record Attempt(Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape, GroundSource Source);
 }
