@@ -166,5 +166,32 @@ public class TerrainReloadTests
         Assert.Equal(!same, made);
     }
 
+    [Fact]
+    public async Task A_grid_prepared_before_its_scene_gives_its_collider_the_triangles_made_for_it()
+    {
+        var heights = new float[41 * 41];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            heights[i] = MathF.Cos(i * 0.11f) * 3f;
+        }
+
+        heights[100] = float.NaN;
+        TerrainCollider.Prepare(41, 41, 2.5f, 2.5f, heights);
+
+        // The collider keeps the heights with 0 for what is not finite: the prepared grid is kept under that key.
+        var usable = (float[])heights.Clone();
+        usable[100] = 0f;
+        var prepared = await TerrainMeshCache.For(41, 41, 2.5f, 2.5f, usable, static () => throw new InvalidOperationException("made again"));
+
+        var session = new HeadlessSession().Register("Prepared", scene => scene.Create("Terrain").AddComponent<TerrainCollider>().SetHeights(41, 41, 2.5f, 2.5f, heights));
+        session.Start("Prepared");
+        session.Frames(1);
+        Assert.Equal(1, session.Platform.PhysicsWorld.BodyCount);
+
+        var shape = (TriangleShape)session.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!.Shapes![0];
+        Assert.Same(prepared, shape.Mesh);
+        Assert.Equal(nameof(GroundSource.MadeWhileBuilding), session.Platform.PhysicsWorld.Ground.ToString());
+    }
+
     private sealed record Attempt(Vector3 Position, Quaternion Rotation, TriangleMesh Mesh, RigidBodyShape Shape, GroundSource Source);
 }
