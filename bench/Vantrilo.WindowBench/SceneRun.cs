@@ -47,6 +47,7 @@ internal static class SceneRun
             var options = new HostOptions { Frames = warmup + frames + FrameClock.AfterRetry + 2 };
             var host = new WindowHost(loop, options, script, Console.Error, window: new WindowOptions { Uncapped = !capped, FixedStep = fly });
             timer.Calls = () => host.LastDrawCalls;
+            timer.Shown = () => host.Stats.LastShownTimestamp;
             host.AddLayer(timer);
             if (host.Run() != 0)
             {
@@ -89,7 +90,12 @@ internal static class SceneRun
         }
     }
 
-    /// <summary>Times each frame from the end of the last one's drawing to the end of its own (the layer draws last).</summary>
+    /// <summary>
+    /// Times each frame from the moment the one before it was shown to the moment it was shown itself
+    /// (the host notes when each frame's image went to the window; the layer, drawn last, reads the
+    /// time of the frame before). The interval between two drawing calls would also count how the
+    /// work before drawing shifts within a frame, which the frame cap absorbs and a player never sees.
+    /// </summary>
     private sealed class FrameClock(int warmup, int frames) : IDrawLayer
     {
         public const int AfterRetry = 5;
@@ -97,11 +103,11 @@ internal static class SceneRun
         private const double LongFrameMs = 20.0;
 
         private readonly double[] _intervals = new double[frames];
+        private readonly long[] _shownAt = new long[frames + 1];
         private readonly bool[] _collected = new bool[frames];
         private int _collectionsBefore;
         private int _collectionsAtStart;
         private int _collections;
-        private long _last;
         private int _frame;
         private long _allocatedAtStart;
         private long _allocated;
@@ -117,22 +123,30 @@ internal static class SceneRun
 
         public Func<int> Calls { get; set; } = static () => 0;
 
+        /// <summary>The time stamp of the latest frame shown.</summary>
+        public Func<long> Shown { get; set; } = static () => 0;
+
         public void Draw(HostServices host)
         {
             var now = Stopwatch.GetTimestamp();
             _frame++;
             var measured = _frame - warmup - 1;
+            if (measured >= 1 && measured <= frames + 1)
+            {
+                _shownAt[measured - 1] = Shown();
+            }
+
             if (_frame == warmup + 1)
             {
+                // The process's figures first: asking for them allocates, and is no frame's work.
+                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
                 _collectionsAtStart = GC.CollectionCount(0);
                 _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
             else if (measured > 0 && measured <= frames)
             {
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
                 _allocatingFrames += allocated > _allocatedBefore ? 1 : 0;
-                _intervals[measured - 1] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
                 var collections = GC.CollectionCount(0);
                 _collected[measured - 1] = collections != _collectionsBefore;
                 if (measured == frames)
@@ -150,13 +164,17 @@ internal static class SceneRun
                 _retryMs = Stopwatch.GetElapsedTime(_retryAsked, now).TotalMilliseconds;
             }
 
-            _last = Stopwatch.GetTimestamp();
             _collectionsBefore = GC.CollectionCount(0);
             _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
         public Figures Figures(double loadMs, long resident)
         {
+            for (var i = 0; i < frames; i++)
+            {
+                _intervals[i] = Stopwatch.GetElapsedTime(_shownAt[i], _shownAt[i + 1]).TotalMilliseconds;
+            }
+
             var sorted = _intervals.Order().ToArray();
             var total = _intervals.Sum();
             var longFrames = 0;

@@ -57,6 +57,40 @@ public sealed class RenderScaleTests
         Assert.Equal(1f, scale.Value);
     }
 
+    /// <summary>
+    /// Frames that fit on average (1 ms + 11 ms at full size) with a stall of <paramref name="stallMs"/>
+    /// on top of every <paramref name="every"/>th one.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 8.0, 0.8f, 0.8f)] // the stalled frames fit again at 0.8
+    [InlineData(20, 30.0, 0.75f, 0.75f)] // stalls no scale can hide: down to 0.75 and no further
+    [InlineData(300, 80.0, 1f, 1f)] // one stall every five seconds is not a stutter to trade pixels for
+    public void Frames_that_run_over_now_and_then_bring_the_scale_down_a_little(int every, double stallMs, float lowest, float highest)
+    {
+        var scale = new RenderScale();
+        var frame = 0;
+        void Stalled(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                scale.Observe(1.0 + (11.0 * scale.Value * scale.Value) + (frame % every == every - 1 ? stallMs : 0));
+            }
+        }
+
+        Stalled(1800);
+        Assert.InRange(scale.Value, lowest, highest);
+
+        // And it stays there: the frames light on average do not take it up into the stalls again
+        // (it may try once the scale that ran over has waited its half minute).
+        var settled = scale.Value;
+        Stalled(RenderScale.LateScaleHeld / 2);
+        Assert.Equal(settled, scale.Value);
+
+        // Once the stalls are gone and the frames are light it comes back up.
+        Run(scale, 2400, 4.0);
+        Assert.Equal(1f, scale.Value);
+    }
+
     [Theory]
     [InlineData(0.75f, 0.75f)]
     [InlineData(0.2f, 0.5f)]

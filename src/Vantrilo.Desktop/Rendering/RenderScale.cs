@@ -4,11 +4,27 @@ namespace Vantrilo.Desktop.Rendering;
 /// The share of the window's pixels (per side) the 3D world is drawn at before it is scaled up; the
 /// HUD and text are drawn at full size on top. Fixed, or automatic: lowered when the frames take
 /// longer than 60 a second allow and raised again when there is plenty of room, with a wait after
-/// every change (longer before going up than down), so it settles instead of swinging.
+/// every change (longer before going up than down), so it settles instead of swinging. Frames that
+/// fit on average can still miss the budget now and then, which shows as a stutter: when a few
+/// frames in two seconds run over, the scale goes down a small step, but not below
+/// <see cref="LowestForLateFrames"/> for that reason alone, since some stalls (another program
+/// taking the processor) do not get shorter with fewer pixels. A single stall moves nothing.
 /// </summary>
 public sealed class RenderScale
 {
     public const float Lowest = 0.5f;
+
+    /// <summary>How far frames that only now and then run over the budget may bring the scale down.</summary>
+    public const float LowestForLateFrames = 0.75f;
+
+    /// <summary>Frames over the budget, within the last <see cref="LateSpan"/> windows, that take the scale a step down.</summary>
+    public const int LateFramesForStep = 3;
+
+    /// <summary>Windows over which frames over the budget are counted (two seconds at 60 a second).</summary>
+    public const int LateSpan = 4;
+
+    /// <summary>Frames (half a minute) for which a scale that ran over is not gone back up to.</summary>
+    public const int LateScaleHeld = 1800;
 
     /// <summary>Frames averaged before each decision.</summary>
     public const int Window = 30;
@@ -32,9 +48,14 @@ public sealed class RenderScale
     private const float LargestStepDown = 0.2f;
     private const float SmallestStepDown = 0.05f;
 
+    private readonly int[] _lateInWindow = new int[LateSpan];
     private double _sumMs;
     private int _frames;
+    private int _late;
+    private int _window;
     private int _settle;
+    private float _lateScale = float.PositiveInfinity;
+    private int _lateScaleFrames;
 
     /// <param name="fixedScale">A scale to hold (clamped to 0.5-1), or null for the automatic mode.</param>
     public RenderScale(float? fixedScale = null) => Fix(fixedScale);
@@ -48,9 +69,10 @@ public sealed class RenderScale
     {
         Automatic = scale is null || !float.IsFinite(scale.Value);
         Value = Automatic ? 1f : Math.Clamp(scale!.Value, Lowest, 1f);
-        _sumMs = 0;
-        _frames = 0;
+        ForgetWindows();
         _settle = Window;
+        _lateScale = float.PositiveInfinity;
+        _lateScaleFrames = 0;
     }
 
     /// <summary>Takes the time the last frame kept the host busy (its waiting for the frame cap left out).</summary>
@@ -61,6 +83,11 @@ public sealed class RenderScale
             return;
         }
 
+        if (_lateScaleFrames > 0 && --_lateScaleFrames == 0)
+        {
+            _lateScale = float.PositiveInfinity;
+        }
+
         if (_settle > 0)
         {
             _settle--;
@@ -68,27 +95,69 @@ public sealed class RenderScale
         }
 
         _sumMs += busyMs;
+        _late += busyMs > BudgetMs ? 1 : 0;
         if (++_frames < Window)
         {
             return;
         }
 
         var mean = _sumMs / _frames;
+        _lateInWindow[_window] = _late;
+        _window = (_window + 1) % LateSpan;
         _sumMs = 0;
         _frames = 0;
+        _late = 0;
+        var lateFrames = 0;
+        foreach (var late in _lateInWindow)
+        {
+            lateFrames += late;
+        }
+
         if (mean > BudgetMs * Crowded && Value > Lowest)
         {
             // The pixels shaded go with the square of the scale: aim at the budget with some room.
             var wanted = Value * (float)Math.Sqrt(BudgetMs * 0.8 / mean);
             var next = Math.Min(Value - SmallestStepDown, Snap(Math.Max(wanted, Value - LargestStepDown)));
-            Value = Math.Clamp(next, Lowest, 1f);
-            _settle = SettleAfterDown;
+            StepDown(Math.Clamp(next, Lowest, 1f));
         }
-        else if (mean < BudgetMs * Roomy && Value < 1f)
+        else if (lateFrames >= LateFramesForStep && Value > LowestForLateFrames)
         {
-            Value = Math.Min(1f, Snap(Value + StepUp));
-            _settle = SettleAfterUp;
+            // Not straight back up into the stalls once the frames look light again: that scale waits.
+            _lateScale = Value;
+            _lateScaleFrames = LateScaleHeld;
+            StepDown(Math.Max(LowestForLateFrames, Snap(Value - SmallestStepDown)));
         }
+        else if (mean < BudgetMs * Roomy && lateFrames == 0 && Value < 1f)
+        {
+            var next = Math.Min(1f, Snap(Value + StepUp));
+            if (next >= _lateScale)
+            {
+                next = Snap(_lateScale - SmallestStepDown);
+            }
+
+            if (next > Value)
+            {
+                Value = next;
+                ForgetWindows();
+                _settle = SettleAfterUp;
+            }
+        }
+    }
+
+    private void StepDown(float next)
+    {
+        Value = next;
+        ForgetWindows();
+        _settle = SettleAfterDown;
+    }
+
+    /// <summary>After a change the frames counted so far no longer say anything about the new scale.</summary>
+    private void ForgetWindows()
+    {
+        _sumMs = 0;
+        _frames = 0;
+        _late = 0;
+        Array.Clear(_lateInWindow);
     }
 
     /// <summary>To a twentieth, so the world's texture is made again only for a real change.</summary>

@@ -120,6 +120,14 @@ public sealed class WindowHost
         }
 
         Stats.WindowOpenedAt = DateTime.UtcNow;
+
+        // Off the game's thread: some tens of milliseconds, done long before the first scene is under way.
+        _ = Task.Run(static () =>
+        {
+            NativeBinding.BindAll(typeof(Raylib));
+            NativeBinding.BindAll(typeof(Rlgl));
+        });
+
         try
         {
             Open();
@@ -365,6 +373,7 @@ public sealed class WindowHost
 
     private void CountFrame()
     {
+        Stats.LastShownTimestamp = Stopwatch.GetTimestamp();
         var now = DateTime.UtcNow;
         Stats.FirstFrameAt ??= now;
         Stats.LastFrameAt = now;

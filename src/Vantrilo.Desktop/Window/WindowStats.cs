@@ -17,6 +17,9 @@ public sealed class WindowStats
     /// <summary>When the latest frame had been drawn (UTC).</summary>
     public DateTime? LastFrameAt { get; internal set; }
 
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time stamp of the latest frame's image going to the window.</summary>
+    public long LastShownTimestamp { get; internal set; }
+
     /// <summary>Frames a second between the first and the latest frame.</summary>
     public double FramesPerSecond =>
         FirstFrameAt is { } first && LastFrameAt is { } last && FramesDrawn > 1 && last > first

@@ -6,8 +6,11 @@ namespace Vantrilo.Engine.Core;
 /// </summary>
 public sealed class SequenceRunner(Clock clock, HookInvoker hooks)
 {
-    private readonly List<Sequence> _running = [];
-    private readonly List<Sequence> _resuming = [];
+    /// <summary>More sequences than a scene runs at once: a list grown mid-play is a frame that allocates.</summary>
+    private const int Room = 32;
+
+    private readonly List<Sequence> _running = new(Room);
+    private readonly List<Sequence> _resuming = new(Room);
 
     public int Count => _running.Count;
 

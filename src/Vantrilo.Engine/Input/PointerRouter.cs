@@ -16,6 +16,14 @@ public sealed class PointerRouter
     private readonly Platform _platform;
     private SceneObject? _hovered;
 
+    // Made with the router: a lambda's delegate is otherwise made the first time it is needed, and
+    // the first hover or press of a run would be a frame that allocates.
+    private readonly Action<Component> _onEntered = static c => c.OnPointerEntered();
+    private readonly Action<Component> _onLeft = static c => c.OnPointerLeft();
+    private readonly Action<Component> _onPressed = static c => c.OnPointerPressed();
+    private readonly Action<Component> _onLifted = static c => c.OnPointerLifted();
+    private readonly Action<Component> _onReleased = static c => c.OnPointerReleased();
+
     internal PointerRouter(Platform platform) => _platform = platform;
 
     /// <summary>The touch whose event is being delivered right now, for components that follow it (sliders).</summary>
@@ -88,7 +96,7 @@ public sealed class PointerRouter
         {
             if (!target.IsRemoved)
             {
-                Deliver(target, Hook.PointerLifted, static c => c.OnPointerLifted());
+                Deliver(target, Hook.PointerLifted, _onLifted);
             }
         }
 
@@ -116,12 +124,12 @@ public sealed class PointerRouter
             _hovered = over;
             if (left is not null)
             {
-                Deliver(left, Hook.PointerLeft, static c => c.OnPointerLeft());
+                Deliver(left, Hook.PointerLeft, _onLeft);
             }
 
             if (over is not null)
             {
-                Deliver(over, Hook.PointerEntered, static c => c.OnPointerEntered());
+                Deliver(over, Hook.PointerEntered, _onEntered);
             }
         }
 
@@ -138,7 +146,7 @@ public sealed class PointerRouter
                     if (hit is not null)
                     {
                         _pressed[touch.Id] = hit;
-                        Deliver(hit, Hook.PointerPressed, static c => c.OnPointerPressed());
+                        Deliver(hit, Hook.PointerPressed, _onPressed);
                     }
 
                     break;
@@ -146,10 +154,10 @@ public sealed class PointerRouter
                 case TouchPhase.Cancelled:
                     if (_pressed.Remove(touch.Id, out var target) && !target.IsRemoved)
                     {
-                        Deliver(target, Hook.PointerLifted, static c => c.OnPointerLifted());
+                        Deliver(target, Hook.PointerLifted, _onLifted);
                         if (touch.Phase == TouchPhase.Ended && HitTest(point) == target)
                         {
-                            Deliver(target, Hook.PointerReleased, static c => c.OnPointerReleased());
+                            Deliver(target, Hook.PointerReleased, _onReleased);
                         }
                     }
 

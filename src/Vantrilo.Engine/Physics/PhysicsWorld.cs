@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -161,8 +162,27 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             AllowDeactivation = _allowSleeping,
             NarrowPhaseFilter = new NarrowPhaseRouter(registry, _tracker),
         };
+        world.DynamicTree.Filter = BroadPhasePair;
         GrowBookkeeping(world);
         return world;
+    }
+
+    /// <summary>
+    /// Which two shapes the broad phase keeps as a pair. Jitter's own rule keeps any two shapes of
+    /// different bodies, static ones too, though it never tests a pair without a dynamic body. A
+    /// scene's static colliders overlap by the thousand (scenery standing in the ground, a terrain
+    /// meeting the one around it): kept, their pairs grew the table during the build and were swept
+    /// out over the next two seconds, and the shrinking table was a 128 KB array made mid-flight. A
+    /// body that stops being static wakes, and the tree then pairs it afresh with what it overlaps.
+    /// </summary>
+    private static bool BroadPhasePair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is RigidBodyShape { RigidBody: { } first } && b is RigidBodyShape { RigidBody: { } second })
+        {
+            return first != second && (first.MotionType != MotionType.Static || second.MotionType != MotionType.Static);
+        }
+
+        return true;
     }
 
     /// <summary>

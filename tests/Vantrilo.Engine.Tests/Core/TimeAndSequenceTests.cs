@@ -120,6 +120,41 @@ public class TimeAndSequenceTests
         Assert.Equal(["marked"], s.Steps);
     }
 
+    [Fact]
+    public void A_dozen_sequences_resuming_in_the_same_frame_allocate_nothing()
+    {
+        Ticker? ticker = null;
+        var h = new Harness(scene => ticker = scene.Create("T").AddComponent<Ticker>());
+        h.Frames();
+        for (var i = 0; i < 12; i++)
+        {
+            ticker!.Begin();
+        }
+
+        h.Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(FramesFor.Seconds(3.5f));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(36, ticker!.Ticks);
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+
+        public void Begin() => StartSequence(EverySecond());
+
+        private IEnumerator<Wait> EverySecond()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(1f);
+                Ticks++;
+            }
+        }
+    }
+
     private sealed class PhysicsCounter : Component
     {
         public int Steps;

@@ -51,12 +51,15 @@ public sealed class SteadyFrameAllocationTests
     /// actors, HUD and clock: not one byte, in any frame. The first 10 s are left out, as the
     /// start's caches are made there (and the first ring a process passes fills a few of Jitter's
     /// and the runtime's own); so is the end, where the mission's completion writes the best time
-    /// and the ghost.
+    /// and the ghost. The largest missions' first seconds are flown too, from the first frame the
+    /// window bench measures: the physics' bookkeeping of their scenery settles there.
     /// </summary>
     [Theory]
     [InlineData(2, 700, 4800, 10)]
     [InlineData(3, 600, 1600, 0)]
     [InlineData(6, 600, 1650, 0)]
+    [InlineData(2, 61, 400, 0)]
+    [InlineData(5, 61, 400, 0)]
     public void A_stretch_of_flight_allocates_nothing_at_all(int mission, int from, int to, int rings)
     {
         using var run = FlightSession.Start(mission);
