@@ -30,8 +30,11 @@ internal sealed class BodyRegistry
     /// <summary>Whether a body was made in the world since it was new.</summary>
     private bool _worldUsed;
 
-    /// <summary>A world with the last scene's ground in it, being made for that scene's next load.</summary>
+    /// <summary>A world with the current scene's ground in it, being made for loading the scene again.</summary>
     private PreparedGround? _nextLoad;
+
+    /// <summary>The current scene's large terrains, for a world made for loading it again.</summary>
+    private PreparedGround.Piece[] _lastGround = [];
 
     /// <summary>A world with the ground set so far in the scene being built.</summary>
     private PreparedGround? _building;
@@ -229,8 +232,7 @@ internal sealed class BodyRegistry
     /// The first structure of a fresh world starts with its large terrains standing on their own,
     /// before any other body: tens of thousands of triangles go into the broad phase, and in this
     /// order a world made ahead can hold them. A world made ahead with this very ground in it (while
-    /// the scene was built, or for loading it again) is taken over; either way one is made for the
-    /// next load.
+    /// the scene was built, or for loading it again) is taken over.
     /// </summary>
     private void BuildGroundFirst()
     {
@@ -279,8 +281,23 @@ internal sealed class BodyRegistry
         }
 
         _ground.Clear();
+        _lastGround = pieces;
+    }
+
+    /// <summary>
+    /// The scene is to be loaded again: a worker puts its ground into a fresh world while the rest of
+    /// this frame, the unload and the build go on. (Made only when asked: a worker filling a world
+    /// while the scene runs would cost the game's own thread a few bytes now and then.)
+    /// </summary>
+    public void PrepareReload()
+    {
+        if (_nextLoad is not null || _lastGround.Length == 0)
+        {
+            return;
+        }
+
         _nextLoad = new PreparedGround(_newWorld(this));
-        foreach (var piece in pieces)
+        foreach (var piece in _lastGround)
         {
             _nextLoad.Add(piece);
         }
@@ -529,6 +546,7 @@ internal sealed class BodyRegistry
         _asked.Clear();
         _building?.Discard();
         _building = null;
+        _lastGround = [];
         Ground = GroundSource.Built;
 
         // A world no body was ever made in is as fresh as a new one: a scene change clears twice.

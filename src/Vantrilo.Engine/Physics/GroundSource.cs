@@ -9,6 +9,6 @@ internal enum GroundSource
     /// <summary>Made on a worker while the scene was built.</summary>
     MadeWhileBuilding,
 
-    /// <summary>Made on a worker while the scene ran the last time, for loading it again.</summary>
+    /// <summary>Made on a worker from the moment loading the scene again was asked for.</summary>
     MadeForReload,
 }

@@ -227,6 +227,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         world.Remove(resting);
     }
 
+    public void OnReloadAsked() => _registry.PrepareReload();
+
     public void OnSceneUnloaded()
     {
         _tracker.Clear();

@@ -10,7 +10,8 @@ namespace Vantrilo.Engine.Physics;
 
 /// <summary>
 /// A fresh world with large terrains standing in it, made on a worker: while a scene is built (for
-/// its first structure) or while it runs (for loading it again, a retry). Each terrain gets a static
+/// its first structure), or from the moment loading it again is asked for (a retry), through the
+/// rest of that frame, the unload and the build. Each terrain gets a static
 /// body and one shape per triangle by the very steps, in the very order, that
 /// <see cref="BodyRegistry"/> takes for it in an empty world, so a world taken over is the world the
 /// registry would have built. Nothing else touches the world until it is taken over or let go.

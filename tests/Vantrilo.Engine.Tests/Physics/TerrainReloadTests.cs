@@ -8,7 +8,7 @@ namespace Vantrilo.Engine.Tests.Physics;
 
 /// <summary>
 /// A large terrain's ground is put into a physics world on a worker, while its scene is built or,
-/// for loading the scene again, while it runs: whichever way it came, the ground must stop things
+/// for loading the scene again, from the moment that is asked: whichever way it came, the ground must stop things
 /// exactly as ground built with the scene's other bodies does, each load with shapes of its own,
 /// and a different grid or place must never be given another's.
 /// </summary>
@@ -67,8 +67,8 @@ public class TerrainReloadTests
         // The other ground's world was made in its place: the first is made again while built.
         { "back after another ground", ["Hills", "Slope", "Hills"], nameof(GroundSource.MadeWhileBuilding) },
 
-        // A scene without ground leaves the world made for the last one waiting.
-        { "after an empty scene", ["Hills", "Empty", "Hills"], nameof(GroundSource.MadeForReload) },
+        // Only loading the same scene again has its ground made for it when asked.
+        { "after an empty scene", ["Hills", "Empty", "Hills"], nameof(GroundSource.MadeWhileBuilding) },
     };
 
     [Theory]
