@@ -26,7 +26,7 @@ internal static class BareLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.SetTargetFPS(0);
-        var shader = LitShader.Load(instanced: false, platform.Log)!;
+        var shader = LitShader.Load(instanced: false, LightDetail.Vertex, platform.Log)!;
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)>();
         foreach (var obj in scene.AllObjects())
         {
@@ -87,7 +87,7 @@ internal static class BareLoop
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
             Rlgl.EnableDepthTest();
-            shader.SetScene(environment.Ambient, lightVectors, lightColors, Handedness.Mirror(viewer), new Vector3(environment.FogStart, environment.FogEnd, fog ? 1f : 0f), environment.FogColor);
+            shader.SetScene(environment.Ambient, lightVectors, lightColors, lightVectors.Length, Handedness.Mirror(viewer), new Vector3(environment.FogStart, environment.FogEnd, fog ? 1f : 0f), environment.FogColor);
             foreach (var (mesh, model, material) in draws)
             {
                 shader.Apply(material, white);
@@ -140,7 +140,7 @@ internal static class BareLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.SetTargetFPS(intervals is null ? 0 : 60);
-        var shader = LitShader.Load(instanced: false, platform.Log)!;
+        var shader = LitShader.Load(instanced: false, LightDetail.Vertex, platform.Log)!;
         var camera = Camera.Main(scene);
         var environment = scene.Environment;
         var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, Engine.Rendering.Material Material)>();

@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _tiling;
     private readonly int _ambient;
     private readonly int _lightCount;
+    private readonly int _sunCount;
     private readonly int _lightVector;
     private readonly int _lightColor;
     private readonly int _pictureTiling;
@@ -39,6 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         _tiling = Raylib.GetShaderLocation(shader, "tiling");
         _ambient = Raylib.GetShaderLocation(shader, "ambient");
         _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
+        _sunCount = Raylib.GetShaderLocation(shader, "sunCount");
         _lightVector = Raylib.GetShaderLocation(shader, "lightVector");
         _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         _pictureTiling = Raylib.GetShaderLocation(shader, "pictureTiling");
@@ -49,24 +51,29 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>The game material last applied in this camera pass (null once the pass begins), so a run of one material is applied once.</summary>
+    public EngineMaterial? Applied { get; set; }
+
     /// <summary>The Raylib material to draw with, after <see cref="Apply"/>.</summary>
     public Material Material => _material;
 
-    /// <summary>Builds the program; null (with a log line) when the driver refuses it.</summary>
-    public static LitShader? Load(bool instanced, Log log) => Load(instanced, pictures: 0, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader could not be built; meshes are not drawn");
+    /// <summary>Builds the program with as much per-pixel lighting as <paramref name="detail"/> says; null (with a log line) when the driver refuses it.</summary>
+    public static LitShader? Load(bool instanced, LightDetail detail, Log log) =>
+        Load(instanced, pictures: 0, detail, log, $"The {(instanced ? "instanced " : string.Empty)}lighting shader ({detail}) could not be built; meshes are not drawn");
 
     /// <summary>
     /// Builds the layered program that reads <paramref name="pictures"/> pictures; null (with a log
     /// line) when the driver refuses it, and ground it would draw then shows its first cover alone.
     /// </summary>
-    public static LitShader? LoadLayered(int pictures, Log log) => Load(instanced: false, pictures, log, "The layered lighting shader could not be built; blended ground shows one cover at a time");
+    public static LitShader? LoadLayered(int pictures, LightDetail detail, Log log) =>
+        Load(instanced: false, pictures, detail, log, "The layered lighting shader could not be built; blended ground shows one cover at a time");
 
-    private static LitShader? Load(bool instanced, int pictures, Log log, string refusal)
+    private static LitShader? Load(bool instanced, int pictures, LightDetail detail, Log log, string refusal)
     {
         var layered = pictures > 0;
         if (ShaderPrograms.Build(
-            ShaderSources.Version330(ShaderSources.LitVertex, instanced, pictures),
-            ShaderSources.Version330(ShaderSources.LitFragment, instanced, pictures),
+            ShaderSources.Version330(ShaderSources.LitVertex, instanced, pictures, detail),
+            ShaderSources.Version330(ShaderSources.LitFragment, instanced, pictures, detail),
             log,
             refusal) is not { } shader)
         {
@@ -91,12 +98,16 @@ internal sealed unsafe class LitShader : IDisposable
         return new LitShader(shader);
     }
 
-    /// <summary>Sets what holds for a whole camera pass: ambient light, lights, the viewer and fog.</summary>
-    public void SetScene(EngineColor ambient, ReadOnlySpan<Vector4> lightVectors, ReadOnlySpan<Vector4> lightColors, Vector3 viewPosition, Vector3 fogParams, EngineColor fogColor)
+    /// <summary>
+    /// Sets what holds for a whole camera pass: ambient light, lights (the first
+    /// <paramref name="sunCount"/> directional, the rest point lights), the viewer and fog.
+    /// </summary>
+    public void SetScene(EngineColor ambient, ReadOnlySpan<Vector4> lightVectors, ReadOnlySpan<Vector4> lightColors, int sunCount, Vector3 viewPosition, Vector3 fogParams, EngineColor fogColor)
     {
         SetVec3(_ambient, new Vector3(ambient.R, ambient.G, ambient.B));
         var count = lightVectors.Length;
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _sunCount, Math.Clamp(sunCount, 0, count), ShaderUniformDataType.Int);
         if (count > 0)
         {
             fixed (Vector4* vectors = lightVectors)
@@ -157,7 +168,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>What every material sets whatever its pictures: glow, gloss and the unlit switch.</summary>
     private void SetFinish(EngineMaterial material)
     {
-        var e = material.Emission;
+        // An unlit material shows its picture and colour as they are, without its glow.
+        var e = material.Unlit ? EngineColor.Black : material.Emission;
         SetVec3(_emission, new Vector3(e.R, e.G, e.B));
         Raylib.SetShaderValue(Shader, _gloss, Math.Clamp(material.Gloss, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);

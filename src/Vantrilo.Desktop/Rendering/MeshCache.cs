@@ -43,6 +43,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Version = mesh.Version,
             Centre = centre,
             Radius = Vector3.Distance(min, max) / 2f,
+            Extent = (max - min) / 2f,
             VertexCount = mesh.Vertices.Length,
             LastUsedFrame = frame,
         };

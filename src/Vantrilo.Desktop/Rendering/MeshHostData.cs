@@ -19,6 +19,9 @@ internal sealed class MeshHostData(Engine.Rendering.Mesh mesh, int id)
 
     public float Radius { get; init; }
 
+    /// <summary>Half the size of the mesh's bounding box along each axis, about <see cref="Centre"/>.</summary>
+    public Vector3 Extent { get; init; }
+
     public int VertexCount { get; init; }
 
     public GpuChunk[]? Chunks { get; set; }

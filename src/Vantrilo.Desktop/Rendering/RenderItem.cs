@@ -21,5 +21,8 @@ internal struct RenderItem
     public float Radius;
     public float Scale;
 
+    /// <summary>Whether a point light reaches the bounding sphere in this camera pass (it then needs the per-pixel lights).</summary>
+    public bool PointLit;
+
     public readonly long SortKey => ((long)MaterialId << 32) | (uint)Mesh.Id;
 }

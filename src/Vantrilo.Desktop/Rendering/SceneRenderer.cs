@@ -28,11 +28,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
     private readonly HashSet<Picture> _scenePictures = [];
-    private readonly LitShader? _lit;
-    private readonly LitShader? _instanced;
-    // The layered programs by how many pictures they read (one to four), and what each last applied.
-    private readonly LitShader?[] _layered = new LitShader?[ShaderSources.MaxLayers];
-    private readonly EngineMaterial?[] _appliedLayered = new EngineMaterial?[ShaderSources.MaxLayers];
+    private readonly HashSet<Picture> _surfacePictures = [];
+    private readonly LitPrograms _programs;
     private readonly Texture2D[] _pictures = new Texture2D[ShaderSources.MaxLayers];
     private readonly int[] _pictureOfLayer = new int[ShaderSources.MaxLayers];
     private readonly int[] _firstLayerOfPicture = new int[ShaderSources.MaxLayers];
@@ -49,6 +46,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _particleGroupCount;
     private readonly Vector4[] _lightVectors = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[ShaderSources.MaxLights];
+    // The point lights of the pass in game space: xyz the position, w the range.
+    private readonly Vector4[] _pointReach = new Vector4[ShaderSources.MaxLights];
+    private int _pointCount;
     // The per-frame tables grow (doubling) when a view holds more than any before: sized up front
     // for a mission's busiest views, so flying into a town does not grow them mid-flight.
     private RenderItem[] _items = new RenderItem[Room];
@@ -68,19 +68,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int _mergeCount;
     private long _frame;
     private Scene? _scene;
-    private EngineMaterial? _appliedLit;
-    private EngineMaterial? _appliedInstanced;
 
     public SceneRenderer(Log log, TextureCache textures, RenderTargets targets)
     {
         _textures = textures;
         Targets = targets;
-        _lit = LitShader.Load(instanced: false, log);
-        _instanced = LitShader.Load(instanced: true, log);
-        for (var i = 0; i < _layered.Length; i++)
-        {
-            _layered[i] = LitShader.LoadLayered(i + 1, log);
-        }
+        _programs = new LitPrograms(log);
         _sky = new SkyPainter(log);
         _particleShader = ParticleShader.Load(log);
     }
@@ -193,14 +186,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
                         if (renderer.Material?.Texture is { } texture)
                         {
-                            _scenePictures.Add(texture);
+                            _surfacePictures.Add(texture);
                         }
 
                         foreach (var layer in renderer.Material?.Layers ?? [])
                         {
                             if (layer.Texture is { } picture)
                             {
-                                _scenePictures.Add(picture);
+                                _surfacePictures.Add(picture);
                             }
                         }
 
@@ -212,7 +205,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        if (_textures.Prepare(_scenePictures) > 0)
+        // A picture the UI shows as well keeps blending two mipmap levels.
+        _surfacePictures.ExceptWith(_scenePictures);
+        _scenePictures.UnionWith(_surfacePictures);
+        var loaded = _textures.Prepare(_scenePictures);
+        foreach (var picture in _surfacePictures)
+        {
+            _textures.ReadOneLevel(picture);
+        }
+
+        if (loaded > 0)
         {
             // The decoded pixels just uploaded are tens of megabytes of garbage: collected now, behind
             // the loading sign, their memory is handed back instead of kept until the heap next fills.
@@ -220,6 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _scenePictures.Clear();
+        _surfacePictures.Clear();
     }
 
     public void Dispose()
@@ -233,12 +236,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particleGroups.Clear();
         _particleShader?.Dispose();
         _meshes.Dispose();
-        _lit?.Dispose();
-        _instanced?.Dispose();
-        foreach (var layered in _layered)
-        {
-            layered?.Dispose();
-        }
+        _programs.Dispose();
         _sky.Dispose();
     }
 
@@ -389,7 +387,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
         Rlgl.EnableDepthTest();
 
-        if (_lit is not null)
+        if (_programs.CanDraw)
         {
             SetSceneUniforms(environment, position);
             _volume = volume;
@@ -416,7 +414,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetMatrixModelView(Handedness.ForRaylib(Handedness.View(position, rotation)));
         }
 
-        if (_lit is not null)
+        if (_programs.CanDraw)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -433,39 +431,44 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void SetSceneUniforms(SceneEnvironment environment, Vector3 cameraPosition)
     {
-        var count = Math.Min(_lights.Count, ShaderSources.MaxLights);
-        for (var i = 0; i < count; i++)
+        // The programs light directional lights per vertex and point lights per pixel: the directional ones go first.
+        var count = 0;
+        var suns = 0;
+        _pointCount = 0;
+        for (var pass = 0; pass < 2; pass++)
         {
-            var light = _lights[i];
-            var c = light.Color;
-            var intensity = MathF.Max(light.Intensity, 0f);
-            if (light.Kind == LightKind.Point)
+            for (var i = 0; i < _lights.Count && count < ShaderSources.MaxLights; i++)
             {
-                var p = Handedness.Mirror(light.Placement.Position);
-                _lightVectors[i] = new Vector4(p, 1f);
-                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
-            }
-            else
-            {
-                // The light shines along its own +z; the shader wants the way back to it.
-                var towards = Handedness.Mirror(-light.Placement.Forward);
-                _lightVectors[i] = new Vector4(towards, 0f);
-                _lightColors[i] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, 0f);
+                var light = _lights[i];
+                if ((light.Kind == LightKind.Point) != (pass == 1))
+                {
+                    continue;
+                }
+
+                var c = light.Color;
+                var intensity = MathF.Max(light.Intensity, 0f);
+                if (light.Kind == LightKind.Point)
+                {
+                    var p = Handedness.Mirror(light.Placement.Position);
+                    _pointReach[_pointCount++] = new Vector4(light.Placement.Position, light.Range);
+                    _lightVectors[count] = new Vector4(p, 1f);
+                    _lightColors[count++] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, light.Range);
+                }
+                else
+                {
+                    // The light shines along its own +z; the shader wants the way back to it.
+                    var towards = Handedness.Mirror(-light.Placement.Forward);
+                    _lightVectors[count] = new Vector4(towards, 0f);
+                    _lightColors[count++] = new Vector4(c.R * intensity, c.G * intensity, c.B * intensity, 0f);
+                    suns++;
+                }
             }
         }
 
         var fog = new Vector3(environment.FogStart, environment.FogEnd, environment.Fog ? 1f : 0f);
         var viewer = Handedness.Mirror(cameraPosition);
-        _lit!.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        _instanced?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        foreach (var layered in _layered)
-        {
-            layered?.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), viewer, fog, environment.FogColor);
-        }
+        _programs.SetScene(environment.Ambient, _lightVectors.AsSpan(0, count), _lightColors.AsSpan(0, count), suns, viewer, fog, environment.FogColor);
         _particleShader?.SetScene(viewer, fog, environment.FogColor);
-        _appliedLit = null;
-        _appliedInstanced = null;
-        Array.Clear(_appliedLayered);
         _batches.Reset();
     }
 
@@ -486,6 +489,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            item.PointLit = _pointCount > 0 && InPointReach(item);
+
             if (item.Material.Transparent)
             {
                 _transparent[transparent] = i;
@@ -502,6 +507,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
         _opaqueCount = opaque;
         _transparentCount = transparent;
+    }
+
+    /// <summary>Whether any point light of the pass reaches the item.</summary>
+    private bool InPointReach(in RenderItem item)
+    {
+        for (var i = 0; i < _pointCount; i++)
+        {
+            var light = _pointReach[i];
+            if (PointReach.Reaches(new Vector3(light.X, light.Y, light.Z), light.W, item.Mesh.Mesh, item.World, item.Centre, item.Mesh.Extent))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawOpaque()
@@ -590,7 +610,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     run++;
                 }
 
-                if (run - k >= 2 && _instanced is not null && _items[list[k]].Material.Layers.Count == 0)
+                if (run - k >= 2 && _items[list[k]].Material is { Layers.Count: 0 } shared && _programs.Instanced(shared, pointLit: false) is not null)
                 {
                     AddUnit(DrawUnitKind.Instanced, k, run - k);
                 }
@@ -656,7 +676,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawSingle(ref RenderItem item)
     {
-        var lit = Use(item.Material, item.Mesh.Mesh);
+        var lit = Use(item.Material, item.Mesh.Mesh, item.PointLit);
         var chunks = _meshes.Chunks(item.Mesh);
         for (var c = 0; c < chunks.Length; c++)
         {
@@ -673,9 +693,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawInstanced(int[] list, int start, int count)
     {
-        var shader = _instanced!;
         ref var first = ref _items[list[start]];
-        ApplyMaterial(shader, first.Material, ref _appliedInstanced);
+        var pointLit = false;
+        for (var i = 0; i < count; i++)
+        {
+            pointLit |= _items[list[start + i]].PointLit;
+        }
+
+        var shader = _programs.Instanced(first.Material, pointLit)!;
+        ApplyMaterial(shader, first.Material);
         Grow(ref _instances, count);
         for (var i = 0; i < count; i++)
         {
@@ -696,7 +722,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawMerged(int start, int count)
     {
         ref var first = ref _items[_mergeMembers[start]];
-        var lit = Use(first.Material, first.Mesh.Mesh);
+        var pointLit = false;
+        for (var i = 0; i < count; i++)
+        {
+            pointLit |= _items[_mergeMembers[start + i]].PointLit;
+        }
+
+        var lit = Use(first.Material, first.Mesh.Mesh, pointLit);
         var batch = _batches.Next();
         for (var i = 0; i < count; i++)
         {
@@ -732,26 +764,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The program for a single or merged draw of <paramref name="material"/> on <paramref name="mesh"/>, with the material applied.</summary>
-    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh)
+    private LitShader Use(EngineMaterial material, Engine.Rendering.Mesh mesh, bool pointLit)
     {
         var layers = material.Layers;
         if (layers.Count == 0)
         {
-            ApplyMaterial(_lit!, material, ref _appliedLit);
-            return _lit!;
+            return ApplyMaterial(_programs.Single(material, pointLit)!, material);
         }
 
         var pictures = LayerPictures.Assign(layers, _pictureOfLayer, _firstLayerOfPicture);
-        if (_layered[pictures - 1] is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
+        if (_programs.Layered(pictures, material, pointLit) is not { } layered || mesh.Weights.Length != mesh.Vertices.Length)
         {
             // No layered program on this driver, or a mesh without shares: the first cover alone.
-            ApplyMaterial(_lit!, layers[0], ref _appliedLit);
-            return _lit!;
+            return ApplyMaterial(_programs.Single(layers[0], pointLit)!, layers[0]);
         }
 
-        if (!ReferenceEquals(_appliedLayered[pictures - 1], material))
+        if (!ReferenceEquals(layered.Applied, material))
         {
-            _appliedLayered[pictures - 1] = material;
+            layered.Applied = material;
             for (var p = 0; p < _pictures.Length; p++)
             {
                 if (p >= pictures || !_textures.TryGet(layers[_firstLayerOfPicture[p]].Texture, out _pictures[p]))
@@ -766,20 +796,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         return layered;
     }
 
-    private void ApplyMaterial(LitShader shader, EngineMaterial material, ref EngineMaterial? applied)
+    private LitShader ApplyMaterial(LitShader shader, EngineMaterial material)
     {
-        if (ReferenceEquals(applied, material))
+        if (ReferenceEquals(shader.Applied, material))
         {
-            return;
+            return shader;
         }
 
-        applied = material;
+        shader.Applied = material;
         if (!_textures.TryGet(material.Texture, out var texture))
         {
             texture = WhiteTexture;
         }
 
         shader.Apply(material, texture);
+        return shader;
     }
 
     private static Texture2D WhiteTexture => new()

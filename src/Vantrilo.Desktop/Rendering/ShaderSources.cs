@@ -5,9 +5,13 @@ namespace Vantrilo.Desktop.Rendering;
 /// instanced draws (the model matrix then comes per instance as an attribute), and built with
 /// LAYERED, layered materials: up to four layers, each a picture with its own tiling and tint, mixed
 /// by the shares each vertex carries in its colour (one program for each count of distinct pictures
-/// read, so a pixel reads no more than its material needs). Lighting is done per pixel in Raylib's mirrored space:
-/// ambient, up to eight directional or point lights (with highlights on glossy materials), the
-/// material's emission, then linear distance fog.
+/// read, so a pixel reads no more than its material needs). Lighting is worked out in Raylib's
+/// mirrored space: ambient, up to eight directional or point lights, the material's emission, then
+/// linear distance fog. On a software renderer a frame's cost is mostly what each pixel runs (and
+/// every input it carries), so ambient, directional light and fog are worked out per vertex and
+/// carried across the face. Point lights are worked out per pixel by the programs built with
+/// PIXEL_LIGHTS, which draw what a point light reaches, and highlights by those built with GLOSSY as
+/// well, which draw glossy materials (see <see cref="LightDetail"/>).
 /// </summary>
 internal static class ShaderSources
 {
@@ -17,6 +21,7 @@ internal static class ShaderSources
     public const int MaxLayers = 4;
 
     public const string LitVertex = """
+        #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -32,23 +37,44 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform vec2 tiling;
+        uniform int unlit;
+        uniform vec3 ambient;
+        // The directional lights come first: lightVector[0 .. sunCount - 1], xyz the way towards each.
+        uniform int sunCount;
+        uniform vec4 lightVector[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec3 viewPosition;
+        uniform vec3 fogParams;
 
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
+        #ifdef PIXEL_LIGHTS
+        out vec3 fragPosition;
         out vec3 fragNormal;
+        #endif
+        // Ambient and directional light on the vertex (white when unlit), and how far fog hides it.
+        out vec3 fragLight;
+        out float fragFog;
 
         void main()
         {
+            // The software renderer shades vertices on the drawing thread, one after another: each
+            // instance's work is kept to two matrix-vector products and three cross products.
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(position, 1.0);
+            // Normals go by the inverse's transpose; normalised below, any multiple of it serves:
+            // the cofactors, turned round where the placement mirrors.
+            vec3 a = model[0].xyz;
+            vec3 b = model[1].xyz;
+            vec3 c = model[2].xyz;
+            vec3 bc = cross(b, c);
+            mat3 normalMatrix = mat3(bc, cross(c, a), cross(a, b)) * sign(dot(a, bc));
         #else
-            mat4 model = matModel;
             mat3 normalMatrix = mat3(matNormal);
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
         #ifdef LAYERED
             // Each layer tiles on its own, so the coordinates go on untiled.
             fragTexCoord = vertexTexCoord;
@@ -56,30 +82,57 @@ internal static class ShaderSources
         #else
             fragTexCoord = vertexTexCoord * tiling;
         #endif
-            fragNormal = normalMatrix * vertexNormal;
+            vec3 normal = normalize(normalMatrix * vertexNormal);
+        #ifdef PIXEL_LIGHTS
+            fragPosition = position;
+            fragNormal = normal;
+        #endif
+            vec3 light = vec3(1.0);
+            float fog = 0.0;
+            if (unlit == 0)
+            {
+                light = ambient;
+                for (int i = 0; i < sunCount; i++)
+                {
+                    light += lightColor[i].rgb * max(dot(normal, lightVector[i].xyz), 0.0);
+                }
+
+                if (fogParams.z > 0.5)
+                {
+                    float distance = length(position - viewPosition);
+                    fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                }
+            }
+
+            fragLight = light;
+            fragFog = fog;
         }
         """;
 
     public const string LitFragment = """
         #define MAX_LIGHTS 8
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
+        #ifdef PIXEL_LIGHTS
+        in vec3 fragPosition;
         in vec3 fragNormal;
+        #endif
+        in vec3 fragLight;
+        in float fragFog;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        // Black for an unlit material, which shows its picture and colour as they are.
         uniform vec3 emission;
         uniform float gloss;
         uniform int unlit;
-        uniform vec3 ambient;
+        // Directional lights first (sunCount of them, lit per vertex), then point lights (lit here).
+        uniform int sunCount;
         uniform int lightCount;
         // xyz: the way towards a directional light (w 0) or a point light's position (w 1).
         uniform vec4 lightVector[MAX_LIGHTS];
         // rgb: colour times intensity; a: a point light's range.
         uniform vec4 lightColor[MAX_LIGHTS];
         uniform vec3 viewPosition;
-        // x: fog start, y: fog end, z: 1 when the scene has fog.
-        uniform vec3 fogParams;
         uniform vec3 fogColor;
         #ifdef LAYERED
         in vec4 fragShares;
@@ -120,52 +173,57 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef PIXEL_LIGHTS
+        // The way from the pixel towards point light i, and how much of it arrives (fading out at its range).
+        float PointLight(int i, out vec3 towards)
+        {
+            vec3 offset = lightVector[i].xyz - fragPosition;
+            float distance = length(offset);
+            towards = offset / max(distance, 0.0001);
+            float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
+            return fade * fade;
+        }
+        #endif
+
         void main()
         {
             vec4 base = Surface();
-            if (unlit != 0)
-            {
-                finalColor = base;
-                return;
-            }
-
-            vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
-            vec3 light = ambient;
+            vec3 light = fragLight;
             vec3 shine = vec3(0.0);
-            vec3 view = gloss > 0.0 ? normalize(viewPosition - fragPosition) : vec3(0.0, 1.0, 0.0);
+        #ifdef PIXEL_LIGHTS
+            // A loop runs its body at least once on a software renderer (masked off, but paid for):
+            // only the programs that need a loop have it.
+            int last = unlit != 0 ? 0 : lightCount;
+            vec3 normal = normalize(fragNormal);
+            for (int i = sunCount; i < last; i++)
+            {
+                // Lit meshes are drawn with back faces culled, so the normal faces the eye.
+                vec3 towards;
+                float strength = PointLight(i, towards);
+                light += lightColor[i].rgb * max(dot(normal, towards), 0.0) * strength;
+            }
+        #endif
+        #ifdef GLOSSY
+            vec3 view = normalize(viewPosition - fragPosition);
             float sharpness = mix(12.0, 96.0, gloss);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < last; i++)
             {
                 vec3 towards = lightVector[i].xyz;
                 float strength = 1.0;
-                if (lightVector[i].w > 0.5)
+                if (i >= sunCount)
                 {
-                    vec3 offset = lightVector[i].xyz - fragPosition;
-                    float distance = length(offset);
-                    towards = offset / max(distance, 0.0001);
-                    float fade = clamp(1.0 - distance / max(lightColor[i].a, 0.0001), 0.0, 1.0);
-                    strength = fade * fade;
+                    strength = PointLight(i, towards);
                 }
 
-                float facing = dot(normal, towards);
-                light += lightColor[i].rgb * max(facing, 0.0) * strength;
-                if (gloss > 0.0 && facing > 0.0)
+                if (dot(normal, towards) > 0.0)
                 {
-                    float highlight = pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness);
-                    shine += lightColor[i].rgb * highlight * gloss * strength;
+                    shine += lightColor[i].rgb * pow(max(dot(normal, normalize(towards + view)), 0.0), sharpness) * gloss * strength;
                 }
             }
+        #endif
 
             vec3 color = base.rgb * light + shine + emission;
-            if (fogParams.z > 0.5)
-            {
-                float distance = length(fragPosition - viewPosition);
-                float amount = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, amount);
-            }
-
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 
@@ -261,6 +319,8 @@ internal static class ShaderSources
         """;
 
     /// <param name="pictures">For a layered program, how many pictures it reads (1 to <see cref="MaxLayers"/>); 0 for any other.</param>
-    public static string Version330(string body, bool instanced = false, int pictures = 0) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
+    /// <param name="detail">For a lighting program, how much of the lighting it works out per pixel.</param>
+    public static string Version330(string body, bool instanced = false, int pictures = 0, LightDetail detail = LightDetail.Vertex) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty)
+        + (detail >= LightDetail.PointLights ? "#define PIXEL_LIGHTS\n" : string.Empty) + (detail == LightDetail.Glossy ? "#define GLOSSY\n" : string.Empty) + (pictures > 0 ? $"#define LAYERED\n#define PICTURES {pictures}\n" : string.Empty) + body;
 }

@@ -11,6 +11,10 @@ namespace Vantrilo.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
+    // GL_TEXTURE_MIN_FILTER and GL_LINEAR_MIPMAP_NEAREST.
+    private const int MinifyingFilter = 0x2801;
+    private const int LinearWithinNearestLevel = 0x2701;
+
     private readonly List<Picture> _loaded = [];
     private readonly PictureDecodes _decodes = new(Decode);
     private readonly Log _log;
@@ -97,6 +101,20 @@ public sealed unsafe class TextureCache : IDisposable
 
         var chain = MipChain.Build(rgba, width, height, out var levels);
         return Upload(width, height, levels, chain, wrap);
+    }
+
+    /// <summary>
+    /// Makes a loaded picture that covers 3D surfaces read one mipmap level a pixel (the nearest,
+    /// filtered within it) instead of blending two. On ground seen at a slant the two look alike,
+    /// and on a software renderer the second level is a good share of each textured pixel's cost.
+    /// Pictures the UI shows keep blending both: there, drawn small, the difference shows.
+    /// </summary>
+    public void ReadOneLevel(Picture picture)
+    {
+        if (picture.HostData is TextureEntry { Valid: true } entry && entry.Texture.Mipmaps > 1)
+        {
+            Rlgl.TextureParameters(entry.Texture.Id, MinifyingFilter, LinearWithinNearestLevel);
+        }
     }
 
     /// <summary>A texture of pixels that hold <paramref name="levels"/> mipmap levels one after another; trilinear when more than one.</summary>
