@@ -54,6 +54,11 @@ public sealed class SceneDirector
     private void Request(int index)
     {
         _pendingIndex = index;
+        if (index == CurrentIndex)
+        {
+            _platform.Physics?.OnReloadAsked();
+        }
+
         if (Catalog.PreparerAt(index) is not { } prepare)
         {
             return;

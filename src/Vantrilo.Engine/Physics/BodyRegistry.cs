@@ -27,6 +27,23 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _scratch = [];
     private int _nextId;
 
+    /// <summary>Whether a body was made in the world since it was new.</summary>
+    private bool _worldUsed;
+
+    /// <summary>A world with the current scene's ground in it, being made for loading the scene again.</summary>
+    private PreparedGround? _nextLoad;
+
+    /// <summary>The current scene's large terrains, for a world made for loading it again.</summary>
+    private PreparedGround.Piece[] _lastGround = [];
+
+    /// <summary>A world with the ground set so far in the scene being built.</summary>
+    private PreparedGround? _building;
+
+    /// <summary>The ground set so far in the scene being built, in order.</summary>
+    private readonly List<PreparedGround.Piece> _asked = [];
+
+    private readonly List<(TerrainCollider Collider, PreparedGround.Piece Piece, ShapeFrame Frame)> _ground = [];
+
     public BodyRegistry(Func<BodyRegistry, World> newWorld, Log log)
     {
         _newWorld = newWorld;
@@ -44,6 +61,9 @@ internal sealed class BodyRegistry
     public List<PhysicsBody> Statics => _statics;
 
     public List<WheelCollider> Wheels => _wheels;
+
+    /// <summary>Where the world's large terrains came from.</summary>
+    public GroundSource Ground { get; private set; }
 
     /// <summary>Step length the damping of the bodies was worked out for.</summary>
     public float Step { get; set; } = Clock.DefaultPhysicsStep;
@@ -144,6 +164,11 @@ internal sealed class BodyRegistry
             return;
         }
 
+        if (!_worldUsed)
+        {
+            BuildGroundFirst();
+        }
+
         for (var i = 0; i < _pendingBodies.Count; i++)
         {
             CreateBody(_pendingBodies[i]);
@@ -169,6 +194,193 @@ internal sealed class BodyRegistry
             {
                 ApplyMass(record);
             }
+        }
+    }
+
+    /// <summary>
+    /// A large terrain got its heights while its scene is built: while the rest is built, a worker
+    /// puts it into a world of its own, unless the world made for loading the last scene again
+    /// already holds this ground.
+    /// </summary>
+    public void GroundSetWhileBuilding(TerrainCollider terrain)
+    {
+        if (_worldUsed || PieceOf(terrain) is not { } piece)
+        {
+            return;
+        }
+
+        _asked.Add(piece.Piece);
+        if (_building is not null)
+        {
+            _building.Add(piece.Piece);
+            return;
+        }
+
+        if (_nextLoad is not null && _nextLoad.StartsWith(_asked))
+        {
+            return;
+        }
+
+        _building = new PreparedGround(_newWorld(this));
+        foreach (var asked in _asked)
+        {
+            _building.Add(asked);
+        }
+    }
+
+    /// <summary>
+    /// The first structure of a fresh world starts with its large terrains standing on their own,
+    /// before any other body: tens of thousands of triangles go into the broad phase, and in this
+    /// order a world made ahead can hold them. A world made ahead with this very ground in it (while
+    /// the scene was built, or for loading it again) is taken over.
+    /// </summary>
+    private void BuildGroundFirst()
+    {
+        _ground.Clear();
+        foreach (var collider in _pendingColliders)
+        {
+            if (collider is TerrainCollider { IsRegistered: true } terrain && PieceOf(terrain) is { } piece
+                && piece.Piece.Mesh.GetAwaiter().GetResult() is not null)
+            {
+                _ground.Add((terrain, piece.Piece, piece.Frame));
+            }
+        }
+
+        var pieces = new PreparedGround.Piece[_ground.Count];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = _ground[i].Piece;
+        }
+
+        // Either holds the same world; the one not taken is let go.
+        var forReload = Take(ref _nextLoad, pieces);
+        var whileBuilding = Take(ref _building, forReload is null ? pieces : []);
+        var taken = forReload ?? whileBuilding;
+        _asked.Clear();
+        Ground = forReload is not null ? GroundSource.MadeForReload : whileBuilding is not null ? GroundSource.MadeWhileBuilding : GroundSource.Built;
+        if (_ground.Count == 0)
+        {
+            return;
+        }
+
+        if (taken is not null)
+        {
+            TakeOver(taken);
+        }
+        else
+        {
+            foreach (var (collider, _, _) in _ground)
+            {
+                Resolve(collider);
+            }
+        }
+
+        foreach (var (collider, _, _) in _ground)
+        {
+            _pendingColliders.Remove(collider);
+        }
+
+        _ground.Clear();
+        _lastGround = pieces;
+    }
+
+    /// <summary>
+    /// The scene is to be loaded again: a worker puts its ground into a fresh world while the rest of
+    /// this frame, the unload and the build go on. (Made only when asked: a worker filling a world
+    /// while the scene runs would cost the game's own thread a few bytes now and then.)
+    /// </summary>
+    public void PrepareReload()
+    {
+        if (_nextLoad is not null || _lastGround.Length == 0)
+        {
+            return;
+        }
+
+        _nextLoad = new PreparedGround(_newWorld(this));
+        foreach (var piece in _lastGround)
+        {
+            _nextLoad.Add(piece);
+        }
+    }
+
+    /// <summary>The ground made ahead if it holds exactly these pieces, built; otherwise it is let go. Either way the slot is emptied.</summary>
+    private static PreparedGround? Take(ref PreparedGround? slot, PreparedGround.Piece[] pieces)
+    {
+        var prepared = slot;
+        slot = null;
+        if (prepared is null)
+        {
+            return null;
+        }
+
+        if (pieces.Length > 0 && prepared.Fits(pieces) && prepared.Finish())
+        {
+            return prepared;
+        }
+
+        prepared.Discard();
+        return null;
+    }
+
+    /// <summary>A terrain standing on its own with its triangles made ahead, as its body would stand; null for any other.</summary>
+    private static (PreparedGround.Piece Piece, ShapeFrame Frame)? PieceOf(TerrainCollider terrain)
+    {
+        if (UnderRigidBody(terrain.SceneObject))
+        {
+            return null;
+        }
+
+        var placement = terrain.Placement;
+        var position = placement.Position;
+        var rotation = placement.Rotation;
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+        {
+            return null;
+        }
+
+        // As the body will stand: the terrain's own pose, as Jitter holds it.
+        var frame = ShapeFrame.Of(placement, position.ToJitter().ToNumerics(), rotation.ToJitter().ToNumerics());
+        return frame.IsFinite && terrain.AheadFitting(frame) is { } mesh ? (PreparedGround.Piece.Of(mesh, position, rotation), frame) : null;
+    }
+
+    /// <summary>Puts the world made ahead in place of the empty one and gives each terrain its body, as <see cref="Resolve"/> and <see cref="Attach"/> would have.</summary>
+    private void TakeOver(PreparedGround prepared)
+    {
+        var old = _world;
+        _world = prepared.World;
+        _world.Gravity = old.Gravity;
+        _world.AllowDeactivation = old.AllowDeactivation;
+        old.Dispose();
+        _worldUsed = true;
+        for (var i = 0; i < _ground.Count; i++)
+        {
+            var (collider, _, frame) = _ground[i];
+            var body = prepared.Bodies[i];
+            var placement = collider.Placement;
+            var record = new PhysicsBody(body, placement, null)
+            {
+                SeenVersion = placement.Version,
+                GoodPosition = body.Position,
+                GoodOrientation = body.Orientation,
+            };
+            body.Tag = record;
+            _statics.Add(record);
+
+            collider.ForgetAhead();
+            collider.NeedsRebuild = false;
+            var shapes = collider.Shapes!;
+            shapes.Clear();
+            shapes.AddRange(prepared.Shapes[i]);
+            _shapeOwners.EnsureCapacity(_shapeOwners.Count + shapes.Count);
+            foreach (var shape in shapes)
+            {
+                _shapeOwners[shape.ShapeId] = collider;
+            }
+
+            collider.Frame = frame;
+            collider.SeenVersion = placement.Version;
+            collider.Owner = record;
+            record.Colliders.Add(collider);
         }
     }
 
@@ -330,8 +542,22 @@ internal sealed class BodyRegistry
         // A fresh world costs well under a millisecond; clearing takes every body out of the tree
         // one by one (tens of milliseconds for a mission's thousand static bodies).
         // (Its unmanaged buffers are given back at once rather than left to the finaliser.)
+        // Ground made for a scene whose build never got as far as its first step is no use to the next.
+        _asked.Clear();
+        _building?.Discard();
+        _building = null;
+        _lastGround = [];
+        Ground = GroundSource.Built;
+
+        // A world no body was ever made in is as fresh as a new one: a scene change clears twice.
+        if (!_worldUsed)
+        {
+            return;
+        }
+
         var old = _world;
         _world = _newWorld(this);
+        _worldUsed = false;
         old.Dispose();
     }
 
@@ -382,6 +608,24 @@ internal sealed class BodyRegistry
         return null;
     }
 
+    /// <summary>Whether a rigid body in the world, built or still waiting to be, is on the object or above it.</summary>
+    private static bool UnderRigidBody(SceneObject start)
+    {
+        for (var obj = start; obj is not null; obj = obj.Parent)
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { World: not null, IsRemoved: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     private void MarkSubtree(SceneObject obj)
     {
         var components = obj.Components;
@@ -402,6 +646,7 @@ internal sealed class BodyRegistry
 
     private void CreateBody(RigidBody component)
     {
+        _worldUsed = true;
         var body = _world.CreateRigidBody();
         var record = new PhysicsBody(body, component.Placement, component);
 
@@ -460,6 +705,7 @@ internal sealed class BodyRegistry
         collider.NeedsRebuild = false;
         if (target is null)
         {
+            _worldUsed = true;
             var body = _world.CreateRigidBody();
             target = new PhysicsBody(body, collider.Placement, null);
             PlaceBody(target);
@@ -487,6 +733,7 @@ internal sealed class BodyRegistry
             }
 
             collider.CreateShapes(frame, shapes);
+            _shapeOwners.EnsureCapacity(_shapeOwners.Count + shapes.Count);
             foreach (var shape in shapes)
             {
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -8,4 +8,7 @@ public interface IPhysicsSimulation
 
     /// <summary>The scene has gone: forget every body and pending event.</summary>
     void OnSceneUnloaded();
+
+    /// <summary>The current scene is to be loaded again (a retry): what can be made ahead for it may start now.</summary>
+    void OnReloadAsked();
 }

@@ -93,6 +93,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         }
     }
 
+    /// <summary>Where this scene's large terrains came from.</summary>
+    internal GroundSource Ground => _registry.Ground;
+
     /// <summary>Pairs of colliders touching or overlapping right now.</summary>
     public int TouchingPairs => _tracker.Count;
 
@@ -224,6 +227,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         world.Remove(resting);
     }
 
+    public void OnReloadAsked() => _registry.PrepareReload();
+
     public void OnSceneUnloaded()
     {
         _tracker.Clear();
@@ -289,6 +294,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     }
 
     internal void Unregister(RigidBody body) => _registry.Unregister(body);
+
+    internal void GroundSetWhileBuilding(TerrainCollider terrain) => _registry.GroundSetWhileBuilding(terrain);
 
     internal void MarkForRebuild(Collider collider) => _registry.MarkForRebuild(collider);
 

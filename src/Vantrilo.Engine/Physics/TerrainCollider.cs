@@ -44,14 +44,7 @@ public sealed class TerrainCollider : Collider
             return;
         }
 
-        var copy = new float[heights.Length];
-        var replaced = false;
-        for (var i = 0; i < heights.Length; i++)
-        {
-            replaced |= !float.IsFinite(heights[i]);
-            copy[i] = float.IsFinite(heights[i]) ? heights[i] : 0f;
-        }
-
+        var (copy, replaced) = Usable(heights);
         if (replaced)
         {
             BadInput.Refuse(this, "height", "that is not finite");
@@ -61,11 +54,30 @@ public sealed class TerrainCollider : Collider
 
         // The triangles of a large grid take a while to index: they are made now, while the scene is
         // still being built, for the common case of ground standing unscaled and unturned on its own
-        // static body; anything else makes them when the body is built, as before.
-        _ahead = (countX - 1) * (countZ - 1) >= AheadFrom
-            ? Task.Run(() => { var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, copy); return TriangleShapes.TryMesh(vertices, indices); })
-            : null;
+        // static body; anything else makes them when the body is built, as before. The same grid
+        // loaded again (a retry) takes the triangles made the last time.
+        _ahead = (countX - 1) * (countZ - 1) >= AheadFrom ? Ahead(countX, countZ, spacingX, spacingZ, copy) : null;
         GeometryChanged();
+
+        // Ground set while its scene is built can go into the scene's physics world while the rest is built.
+        if (_ahead is not null && SceneObject.Scene is { IsBuilding: true })
+        {
+            SceneObject.Platform.PhysicsWorld.GroundSetWhileBuilding(this);
+        }
+    }
+
+    /// <summary>
+    /// Makes the triangles of a large grid on a worker before any collider is given it (a scene's
+    /// ground sampled ahead of its load), so <see cref="SetHeights(int, int, float, float, float[])"/>
+    /// with the same grid finds them made. Any thread; a grid it would refuse is left alone.
+    /// </summary>
+    public static void Prepare(int countX, int countZ, float spacingX, float spacingZ, float[] heights)
+    {
+        if (countX >= 2 && countZ >= 2 && spacingX > 0f && spacingZ > 0f && float.IsFinite(spacingX) && float.IsFinite(spacingZ)
+            && heights is not null && heights.Length == countX * countZ && (countX - 1) * (countZ - 1) >= AheadFrom)
+        {
+            Ahead(countX, countZ, spacingX, spacingZ, Usable(heights).Copy);
+        }
     }
 
     /// <summary>Fills the grid from a function of the point's local x and z, as <see cref="Rendering.Meshes.HeightField"/> takes it.</summary>
@@ -142,6 +154,34 @@ public sealed class TerrainCollider : Collider
         var (vertices, indices) = Triangles(_countX, _countZ, _spacingX, _spacingZ, _heights);
         TriangleShapes.Build(this, vertices, indices, frame, shapes);
     }
+
+    /// <summary>The triangles being made ahead, when they fit a collider placed in its body's frame as <paramref name="frame"/> says; null otherwise.</summary>
+    internal Task<TriangleMesh?>? AheadFitting(in ShapeFrame frame) => IsPlain(frame) ? _ahead : null;
+
+    /// <summary>The triangles made ahead were built into a body without this collider making shapes: a later rebuild makes its own.</summary>
+    internal void ForgetAhead() => _ahead = null;
+
+    /// <summary>The heights as the collider keeps them: a copy, with 0 for any that is not finite.</summary>
+    private static (float[] Copy, bool Replaced) Usable(float[] heights)
+    {
+        var copy = new float[heights.Length];
+        var replaced = false;
+        for (var i = 0; i < heights.Length; i++)
+        {
+            replaced |= !float.IsFinite(heights[i]);
+            copy[i] = float.IsFinite(heights[i]) ? heights[i] : 0f;
+        }
+
+        return (copy, replaced);
+    }
+
+    /// <summary>The triangles of a grid with usable heights, made on a worker or kept from the last time.</summary>
+    private static Task<TriangleMesh?> Ahead(int countX, int countZ, float spacingX, float spacingZ, float[] heights) =>
+        TerrainMeshCache.For(countX, countZ, spacingX, spacingZ, heights, () =>
+        {
+            var (vertices, indices) = Triangles(countX, countZ, spacingX, spacingZ, heights);
+            return TriangleShapes.TryMesh(vertices, indices);
+        });
 
     /// <summary>A frame that leaves every point where it is: the triangles made ahead fit it.</summary>
     private static bool IsPlain(in ShapeFrame frame) =>

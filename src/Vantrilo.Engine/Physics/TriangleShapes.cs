@@ -77,9 +77,12 @@ internal static class TriangleShapes
     /// <summary>One shape for each triangle of the mesh.</summary>
     public static void AddAll(TriangleMesh mesh, List<RigidBodyShape> shapes)
     {
-        foreach (var shape in TriangleShape.CreateAllShapes(mesh))
+        // Made in the mesh's order, as Jitter's own enumeration makes them, without its iterator or the list growing by halves.
+        var count = mesh.Indices.Length;
+        shapes.EnsureCapacity(shapes.Count + count);
+        for (var i = 0; i < count; i++)
         {
-            shapes.Add(shape);
+            shapes.Add(new TriangleShape(mesh, i));
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrilo.Engine.Physics;
 
 namespace Vantrilo.Game.Scenes.WorldKit;
 
@@ -35,6 +36,10 @@ public static class Landscape
     {
         var (fine, coarse) = Grids(key, height, min, max, spacing, surround, surroundSpacing);
         var byPlace = SurfaceCover.ByName(surfaceNames, cover);
+        // The colliders' triangles first: the looks take longer, and the ground's triangles go into
+        // the physics world while the rest of the scene is built.
+        TerrainCollider.Prepare(fine.CountX, fine.CountZ, fine.Spacing, fine.Spacing, fine.Heights);
+        TerrainCollider.Prepare(coarse.CountX, coarse.CountZ, coarse.Spacing, coarse.Spacing, coarse.Heights);
         TerrainBuilder.Prepare(fine, surfaceNames.Count, byPlace, null, edges, FineName);
         TerrainBuilder.Prepare(coarse, surfaceNames.Count, byPlace, UnderFine(fine, surroundSpacing), edges, SurroundName);
     }
