@@ -313,6 +313,12 @@ public sealed class WindowHost
             _screenshotTaken = true;
         }
 
+        if (_pacer.Capped)
+        {
+            GraphicsFinish.Finish();
+        }
+
+        _pacer.HoldUntilDue();
         Raylib.EndDrawing();
         CountFrame();
     }
