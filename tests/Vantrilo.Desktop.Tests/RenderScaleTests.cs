@@ -91,6 +91,24 @@ public sealed class RenderScaleTests
         Assert.Equal(1f, scale.Value);
     }
 
+    [Fact]
+    public void A_step_down_that_makes_the_frames_no_lighter_is_taken_back()
+    {
+        // Heavier below full size (the world drawn apart from the window costs more than it saves),
+        // with a stall every twentieth frame that asks for a step down.
+        var scale = new RenderScale();
+        var frame = 0;
+        var lowest = 1f;
+        for (; frame < 1200; frame++)
+        {
+            lowest = Math.Min(lowest, scale.Value);
+            scale.Observe((scale.Value < 1f ? 18.0 : 12.0) + (frame % 20 == 19 ? 8.0 : 0.0));
+        }
+
+        Assert.Equal(1f, scale.Value);
+        Assert.True(lowest >= 0.95f - 1e-4f, $"went down to {lowest}");
+    }
+
     [Theory]
     [InlineData(0.75f, 0.75f)]
     [InlineData(0.2f, 0.5f)]

@@ -8,7 +8,10 @@ namespace Vantrilo.Desktop.Rendering;
 /// fit on average can still miss the budget now and then, which shows as a stutter: when a few
 /// frames in two seconds run over, the scale goes down a small step, but not below
 /// <see cref="LowestForLateFrames"/> for that reason alone, since some stalls (another program
-/// taking the processor) do not get shorter with fewer pixels. A single stall moves nothing.
+/// taking the processor) do not get shorter with fewer pixels. A single stall moves nothing. A step
+/// down that did not make the frames lighter (drawing the world apart from the window costs a
+/// renderer more than the pixels it saves in some scenes) is taken back, and that scale is the
+/// lowest for half a minute.
 /// </summary>
 public sealed class RenderScale
 {
@@ -44,6 +47,9 @@ public sealed class RenderScale
     /// <summary>Below this share of the budget the scale goes up a step.</summary>
     private const double Roomy = 0.55;
 
+    /// <summary>A step down after which the frames take more than this share of what they took before did not help.</summary>
+    private const double NoLighter = 0.95;
+
     private const float StepUp = 0.1f;
     private const float LargestStepDown = 0.2f;
     private const float SmallestStepDown = 0.05f;
@@ -56,6 +62,10 @@ public sealed class RenderScale
     private int _settle;
     private float _lateScale = float.PositiveInfinity;
     private int _lateScaleFrames;
+    private float _stepFrom = float.NaN;
+    private double _meanBeforeStep;
+    private float _floor = Lowest;
+    private int _floorFrames;
 
     /// <param name="fixedScale">A scale to hold (clamped to 0.5-1), or null for the automatic mode.</param>
     public RenderScale(float? fixedScale = null) => Fix(fixedScale);
@@ -73,6 +83,9 @@ public sealed class RenderScale
         _settle = Window;
         _lateScale = float.PositiveInfinity;
         _lateScaleFrames = 0;
+        _stepFrom = float.NaN;
+        _floor = Lowest;
+        _floorFrames = 0;
     }
 
     /// <summary>Takes the time the last frame kept the host busy (its waiting for the frame cap left out).</summary>
@@ -86,6 +99,11 @@ public sealed class RenderScale
         if (_lateScaleFrames > 0 && --_lateScaleFrames == 0)
         {
             _lateScale = float.PositiveInfinity;
+        }
+
+        if (_floorFrames > 0 && --_floorFrames == 0)
+        {
+            _floor = Lowest;
         }
 
         if (_settle > 0)
@@ -113,19 +131,34 @@ public sealed class RenderScale
             lateFrames += late;
         }
 
-        if (mean > BudgetMs * Crowded && Value > Lowest)
+        if (!float.IsNaN(_stepFrom))
+        {
+            var from = _stepFrom;
+            _stepFrom = float.NaN;
+            if (mean >= _meanBeforeStep * NoLighter)
+            {
+                Value = from;
+                _floor = from;
+                _floorFrames = LateScaleHeld;
+                ForgetWindows();
+                _settle = SettleAfterDown;
+                return;
+            }
+        }
+
+        if (mean > BudgetMs * Crowded && Value > _floor)
         {
             // The pixels shaded go with the square of the scale: aim at the budget with some room.
             var wanted = Value * (float)Math.Sqrt(BudgetMs * 0.8 / mean);
             var next = Math.Min(Value - SmallestStepDown, Snap(Math.Max(wanted, Value - LargestStepDown)));
-            StepDown(Math.Clamp(next, Lowest, 1f));
+            StepDown(Math.Clamp(next, _floor, 1f), mean);
         }
-        else if (lateFrames >= LateFramesForStep && Value > LowestForLateFrames)
+        else if (lateFrames >= LateFramesForStep && Value > Math.Max(LowestForLateFrames, _floor))
         {
             // Not straight back up into the stalls once the frames look light again: that scale waits.
             _lateScale = Value;
             _lateScaleFrames = LateScaleHeld;
-            StepDown(Math.Max(LowestForLateFrames, Snap(Value - SmallestStepDown)));
+            StepDown(Math.Max(Math.Max(LowestForLateFrames, _floor), Snap(Value - SmallestStepDown)), mean);
         }
         else if (mean < BudgetMs * Roomy && lateFrames == 0 && Value < 1f)
         {
@@ -144,8 +177,10 @@ public sealed class RenderScale
         }
     }
 
-    private void StepDown(float next)
+    private void StepDown(float next, double mean)
     {
+        _stepFrom = Value;
+        _meanBeforeStep = mean;
         Value = next;
         ForgetWindows();
         _settle = SettleAfterDown;
