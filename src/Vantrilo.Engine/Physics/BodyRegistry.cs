@@ -709,9 +709,7 @@ internal sealed class BodyRegistry
             var body = _world.CreateRigidBody();
             target = new PhysicsBody(body, collider.Placement, null);
             PlaceBody(target);
-            body.MotionType = MotionType.Static;
-            body.Friction = 0.6f;
-            body.Restitution = 0f;
+            PreparedGround.MakeStatic(body);
             body.Tag = target;
             _statics.Add(target);
         }

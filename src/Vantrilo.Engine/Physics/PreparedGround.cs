@@ -81,10 +81,16 @@ internal sealed class PreparedGround
         var body = world.CreateRigidBody();
         body.Position = position;
         body.Orientation = orientation;
+        MakeStatic(body);
+        return body;
+    }
+
+    /// <summary>What a body of colliders standing on their own is: static, with the ground's friction and no bounce.</summary>
+    public static void MakeStatic(JRigidBody body)
+    {
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Restitution = 0f;
-        return body;
     }
 
     /// <summary>Whether this ground is made of exactly these pieces, in this order.</summary>
