@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 using Vantrilo.Engine.Core;
 using Vantrilo.Engine.Hosting;
 using Vantrilo.Engine.Physics;
+using Vantrilo.Engine.Tests.Fixtures;
 
 namespace Vantrilo.Engine.Tests.Physics;
 
@@ -12,6 +13,7 @@ namespace Vantrilo.Engine.Tests.Physics;
 /// exactly as ground built with the scene's other bodies does, each load with shapes of its own,
 /// and a different grid or place must never be given another's.
 /// </summary>
+[Collection(TerrainCacheCollection.Name)]
 public class TerrainReloadTests
 {
     private static float Hills(float x, float z) => (MathF.Sin(x * 0.3f) * 2f) + (MathF.Cos(z * 0.2f) * 1.5f);
